@@ -1,0 +1,9 @@
+namespace Diduzivs.Bench;
+
+/// <summary>The benchmarks by name; `dotnet run -c Release --project bench -- NAME`.</summary>
+public static class Benchmarks
+{
+    public static readonly (string Name, Action<string[]> Run)[] All =
+    [
+    ];
+}

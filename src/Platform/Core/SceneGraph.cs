@@ -1,0 +1,257 @@
+using System.Numerics;
+
+namespace Diduzivs.Platform;
+
+/// <summary>The live objects of one host: registry, construction, lifecycle queues and destruction.</summary>
+internal sealed class SceneGraph(GameHost host)
+{
+    private readonly List<GameObject?> _objects = new(1024);
+    private int _holes;
+    private readonly List<Behaviour> _startQueue = new(256);
+    private readonly List<EngineObject> _destroyQueue = new(256);
+    private readonly List<GameObject> _constructed = new(256);
+    private int _constructionDepth;
+
+    internal readonly BehaviourList Updates = new(0);
+    internal readonly BehaviourList FixedUpdates = new(1);
+    internal readonly BehaviourList LateUpdates = new(2);
+
+    public int LiveObjectCount => _objects.Count - _holes;
+
+    /// <summary>A snapshot of the live objects, in creation order.</summary>
+    public List<GameObject> Snapshot()
+    {
+        var list = new List<GameObject>(LiveObjectCount);
+        foreach (var go in _objects)
+            if (go != null) list.Add(go);
+        return list;
+    }
+
+    public void Created(GameObject go)
+    {
+        if (_constructionDepth > 0)
+        {
+            _constructed.Add(go);
+            return;
+        }
+        AddToWorld(go);
+    }
+
+    private void AddToWorld(GameObject go)
+    {
+        go.InWorld = true;
+        go.WorldIndex = _objects.Count;
+        _objects.Add(go);
+    }
+
+    public void Register(Behaviour b)
+    {
+        if (b.Has(Hook.Update)) Updates.Add(b);
+        if (b.Has(Hook.FixedUpdate)) FixedUpdates.Add(b);
+        if (b.Has(Hook.LateUpdate)) LateUpdates.Add(b);
+    }
+
+    public void Unregister(Behaviour b)
+    {
+        Updates.Remove(b);
+        FixedUpdates.Remove(b);
+        LateUpdates.Remove(b);
+    }
+
+    public void QueueStart(Behaviour b)
+    {
+        b.StartQueued = true;
+        _startQueue.Add(b);
+    }
+
+    /// <summary>Start for every behaviour that has not started; starts may queue more, which run too.</summary>
+    public void RunStarts()
+    {
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (b.Started || b.Destroyed || !b.Live) continue;
+            b.Started = true;
+            if (b.Has(Hook.Start)) b.Guard(Hook.Start);
+        }
+        _startQueue.Clear();
+    }
+
+    // Construction: objects made while a template or a scene is being built wake together at the end.
+
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (--_constructionDepth > 0) return;
+        if (_constructed.Count == 0) return;
+        var batch = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var go in batch)
+            if (!go.Destroyed) AddToWorld(go);
+        foreach (var go in batch)
+            if (!go.Destroyed && go.ActiveInHierarchy) go.RefreshComponents();
+    }
+
+    public GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        BeginConstruction();
+        GameObject root;
+        try
+        {
+            root = template.Build();
+            if (parent != null) root.Transform.SetParent(parent, false);
+            if (position is { } p) root.Transform.Position = p;
+            if (rotation is { } r) root.Transform.Rotation = r;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+        return root;
+    }
+
+    public void BuildScene(Action build)
+    {
+        BeginConstruction();
+        try { build(); }
+        finally { EndConstruction(); }
+    }
+
+    // Finding.
+
+    public GameObject? Find(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var trimmed = name.TrimStart('/');
+            var slash = trimmed.IndexOf('/');
+            var rootName = slash < 0 ? trimmed : trimmed[..slash];
+            foreach (var go in _objects)
+            {
+                if (go == null || go.Transform.Parent != null || go.Name != rootName || go.Destroyed) continue;
+                var t = slash < 0 ? go.Transform : go.Transform.Find(trimmed[(slash + 1)..]);
+                if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            }
+            return null;
+        }
+        foreach (var go in _objects)
+            if (go != null && go.Name == name && go.ActiveInHierarchy && !go.Destroyed) return go;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in _objects)
+            if (go != null && go.Tag == tag && go.ActiveInHierarchy && !go.Destroyed) return go;
+        return null;
+    }
+
+    public GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in _objects)
+            if (go != null && go.Tag == tag && go.ActiveInHierarchy && !go.Destroyed) list.Add(go);
+        return list.ToArray();
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (go == null || !go.ActiveInHierarchy || go.Destroyed) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    // Destruction.
+
+    public void Destroy(EngineObject target, float delay)
+    {
+        if (target is Transform) throw new InvalidOperationException("Destroy the game object, not its transform.");
+        if (delay > 0f)
+        {
+            host.Invokes.AddDestroy(target, delay);
+            return;
+        }
+        if (target.DestroyQueued) return;
+        target.DestroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    /// <summary>End-of-frame destruction; destroys asked for by OnDestroy run in the same pass.</summary>
+    public void RunDestroys()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        Compact();
+    }
+
+    public void DestroyNow(EngineObject target)
+    {
+        if (target.Destroyed) return;
+        switch (target)
+        {
+            case GameObject go: DestroyObject(go); break;
+            case Transform: throw new InvalidOperationException("Destroy the game object, not its transform.");
+            case Component c:
+                c.DestroyNow();
+                c.GameObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyObject(GameObject go)
+    {
+        // Children first, so a parent's OnDestroy still finds itself whole but its children gone, as is usual.
+        var children = go.Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--) DestroyObject(children[i].GameObject);
+        go.Destroyed = true;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is not Transform) comps[i].DestroyNow();
+        go.Transform.Destroyed = true;
+        go.Transform.SetParentDetached();
+        RemoveFromWorld(go);
+    }
+
+    private void RemoveFromWorld(GameObject go)
+    {
+        if (!go.InWorld) return;
+        // A hole keeps the registry's order (Find stays deterministic); holes close after the destroy pass.
+        _objects[go.WorldIndex] = null;
+        _holes++;
+        go.InWorld = false;
+        go.WorldIndex = -1;
+    }
+
+    public void Compact()
+    {
+        if (_holes == 0) return;
+        var w = 0;
+        for (var r = 0; r < _objects.Count; r++)
+        {
+            var go = _objects[r];
+            if (go == null) continue;
+            go.WorldIndex = w;
+            _objects[w++] = go;
+        }
+        _objects.RemoveRange(w, _objects.Count - w);
+        _holes = 0;
+    }
+
+    /// <summary>Destroys every object not kept across loads, at once.</summary>
+    public void UnloadScene()
+    {
+        var roots = new List<GameObject>();
+        foreach (var go in _objects)
+            if (go != null && go.Transform.Parent == null && !go.KeepOnLoad) roots.Add(go);
+        foreach (var go in roots) DestroyNow(go);
+        _startQueue.RemoveAll(b => b.Destroyed);
+        _destroyQueue.RemoveAll(o => o.Destroyed);
+        Compact();
+    }
+}

@@ -1,0 +1,204 @@
+namespace Diduzivs.Platform;
+
+/// <summary>
+/// One running game: scenes, time, physics, input, audio, store and services. The same frame runs headless and
+/// in a window, so a test sees what a player sees.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private const int MaxLogLines = 5000;
+    private readonly List<LogLine> _log = [];
+    private readonly List<Exception> _frameErrors = [];
+    private bool _disposed;
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        Current = this;
+        DataFolder = Options.DataFolder ?? HostOptions.DefaultDataFolder();
+        Clock = new Clock { FixedDeltaTime = Options.FixedDeltaTime };
+        Rng = new System.Random(Options.Seed);
+        Graph = new SceneGraph(this);
+        Invokes = new InvokeScheduler(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneRegistry(this);
+        Physics = new PhysicsWorld(this);
+        Animators = new AnimatorSystem(this);
+        Visibility = new VisibilitySystem(this);
+        Audio = new AudioSystem(this);
+        Services = Options.Services ?? new PlatformServices();
+        ScreenWidth = Options.ScreenWidth;
+        ScreenHeight = Options.ScreenHeight;
+        Prefs = Options.Store ?? (Options.MemoryStore ? new MemoryPrefsStore() : SqlitePrefsStore.Open(DataFolder));
+    }
+
+    /// <summary>The host whose frame is running, or the last one made.</summary>
+    public static GameHost? Current { get; private set; }
+
+    internal static GameHost Require() => Current ?? throw new InvalidOperationException("No game host is running.");
+
+    public HostOptions Options { get; }
+    public string DataFolder { get; }
+    public InputState Input { get; } = new();
+    public PlatformServices Services { get; }
+    public IPrefsStore Prefs { get; }
+    public IReadOnlyList<LogLine> LogLines => _log;
+    public int LiveObjectCount => Graph.LiveObjectCount;
+    public bool QuitRequested { get; private set; }
+
+    internal Clock Clock { get; }
+    internal System.Random Rng { get; set; }
+    internal SceneGraph Graph { get; }
+    internal InvokeScheduler Invokes { get; }
+    internal RoutineRunner Routines { get; }
+    internal SceneRegistry Scenes { get; }
+    internal PhysicsWorld Physics { get; }
+    internal AnimatorSystem Animators { get; }
+    internal VisibilitySystem Visibility { get; }
+    internal AudioSystem Audio { get; }
+    internal Dictionary<string, List<Template>> ResourceFolders { get; } = [];
+    internal int ScreenWidth;
+    internal int ScreenHeight;
+    internal float ScreenDpi = 96f;
+    internal int SleepTimeout = Screen.SystemSetting;
+    internal bool AppPaused;
+    internal bool AppFocused = true;
+
+    /// <summary>Makes this host the one the static engine calls reach (several hosts in one process).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Loads a scene now (outside a frame): the first scene, or a test's setup.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        MakeCurrent();
+        Scenes.LoadNow(buildIndex);
+    }
+
+    /// <summary>One frame of <paramref name="unscaledDelta"/> seconds, in the engine's fixed order.</summary>
+    public void Tick(float unscaledDelta)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        MakeCurrent();
+        Clock.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        Graph.RunStarts();
+
+        var steps = 0;
+        var maxSteps = (int)MathF.Ceiling(Clock.MaximumDeltaTime / Clock.FixedDeltaTime) + 1;
+        while (steps < maxSteps && Clock.NextFixedStep())
+        {
+            steps++;
+            Clock.InFixedStep = true;
+            Graph.FixedUpdates.Run(Hook.FixedUpdate);
+            Physics.Step();
+            Routines.RunFixed();
+            Clock.InFixedStep = false;
+        }
+        // Whatever a long frame could not step is dropped, so the next frame does not spiral.
+        if (steps == maxSteps && Clock.FixedTime + Clock.FixedDeltaTime <= Clock.GameTime) Clock.FixedTime = Clock.GameTime;
+
+        Graph.Updates.Run(Hook.Update);
+        Invokes.RunDue();
+        Routines.RunFrame();
+        Animators.Advance(Clock.DeltaTime);
+        Graph.LateUpdates.Run(Hook.LateUpdate);
+        Visibility.Run();
+        Routines.RunEndOfFrame();
+        Graph.RunDestroys();
+        Scenes.EndOfFrame();
+        Audio.Update(Clock.UnscaledDeltaTime);
+
+        if (_frameErrors.Count > 0 && Options.ThrowOnError)
+        {
+            var errors = _frameErrors.ToArray();
+            _frameErrors.Clear();
+            throw new AggregateException($"A game hook threw in frame {Clock.FrameCount}.", errors);
+        }
+        _frameErrors.Clear();
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Tick(Options.FrameStep);
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / Options.FrameStep));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> pass; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / Options.FrameStep);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Tick(Options.FrameStep);
+        }
+        return condition();
+    }
+
+    /// <summary>The window gained or lost focus; behaviours hear it as focus and pause.</summary>
+    public void SetFocus(bool focused)
+    {
+        MakeCurrent();
+        if (AppFocused == focused) return;
+        AppFocused = focused;
+        SetPaused(!focused);
+        foreach (var go in Graph.Snapshot())
+            foreach (var c in go.Components.ToArray())
+                if (c is Behaviour { Awoken: true } b && b.Has(Hook.OnApplicationFocus)) b.GuardApplication(Hook.OnApplicationFocus, focused);
+    }
+
+    /// <summary>The app went to the background or came back (an ad in front counts as background).</summary>
+    public void SetPaused(bool paused)
+    {
+        MakeCurrent();
+        if (AppPaused == paused) return;
+        AppPaused = paused;
+        foreach (var go in Graph.Snapshot())
+            foreach (var c in go.Components.ToArray())
+                if (c is Behaviour { Awoken: true } b && b.Has(Hook.OnApplicationPause)) b.GuardApplication(Hook.OnApplicationPause, paused);
+    }
+
+    public void SetScreenSize(int width, int height, float dpi = 96f)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+        ScreenDpi = dpi;
+    }
+
+    internal void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        foreach (var go in Graph.Snapshot())
+            foreach (var c in go.Components.ToArray())
+                if (c is Behaviour { Awoken: true } b && b.Has(Hook.OnApplicationQuit)) b.Guard(Hook.OnApplicationQuit);
+    }
+
+    internal void OnSceneUnloaded() => Prefs.Checkpoint();
+
+    internal void WriteLog(LogLevel level, string message)
+    {
+        if (_log.Count >= MaxLogLines) _log.RemoveRange(0, MaxLogLines / 2);
+        _log.Add(new LogLine(level, message, Clock.FrameCount));
+        if (Options.EchoLog) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
+    }
+
+    internal void ReportException(Exception e, string where)
+    {
+        Log.Exception(e, where);
+        _frameErrors.Add(e);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try { Prefs.Checkpoint(); }
+        finally
+        {
+            Prefs.Dispose();
+            if (Current == this) Current = null;
+        }
+    }
+}

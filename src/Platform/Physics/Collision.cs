@@ -1,0 +1,9 @@
+namespace Diduzivs.Platform;
+
+/// <summary>A contact between a moving body and a solid collider.</summary>
+public sealed class Collision(Collider collider)
+{
+    public Collider Collider { get; } = collider;
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+}

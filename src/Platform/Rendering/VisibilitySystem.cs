@@ -1,0 +1,9 @@
+namespace Diduzivs.Platform;
+
+/// <summary>Cameras against renderers: pre-cull, frustum tests, visibility changes, pre-render.</summary>
+internal sealed class VisibilitySystem(GameHost host)
+{
+    internal GameHost Host { get; } = host;
+
+    public void Run() { }
+}

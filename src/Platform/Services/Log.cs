@@ -1,0 +1,21 @@
+namespace Diduzivs.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The platform's log. Lines go to the host's sink (console in a window, a list in tests).</summary>
+public static class Log
+{
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e, string where) =>
+        Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        var host = GameHost.Current;
+        if (host != null) host.WriteLog(level, message);
+        else Console.Error.WriteLine($"[{level}] {message}");
+    }
+}
