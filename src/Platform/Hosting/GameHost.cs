@@ -26,6 +26,8 @@ public sealed class GameHost : IDisposable
         Animators = new AnimatorSystem(this);
         Visibility = new VisibilitySystem(this);
         Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
+        AudioDevice = Options.AudioDevice ?? new NullAudioDevice();
         Services = Options.Services ?? new PlatformServices();
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
@@ -56,6 +58,8 @@ public sealed class GameHost : IDisposable
     internal AnimatorSystem Animators { get; }
     internal VisibilitySystem Visibility { get; }
     internal AudioSystem Audio { get; }
+    internal UiSystem Ui { get; }
+    public IAudioDevice AudioDevice { get; set; }
     internal Dictionary<string, List<Template>> ResourceFolders { get; } = [];
     internal int ScreenWidth;
     internal int ScreenHeight;
@@ -81,6 +85,7 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        Ui.ProcessInput();
         Graph.RunStarts();
 
         var steps = 0;

@@ -38,6 +38,9 @@ public sealed class HostOptions
 
     public PlatformServices? Services { get; init; }
 
+    /// <summary>Where sound goes; null is silent.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
+
     /// <summary>The user's data folder: $XDG_DATA_HOME/diduzivs, else ~/.local/share/diduzivs.</summary>
     public static string DefaultDataFolder()
     {
