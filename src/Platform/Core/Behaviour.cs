@@ -74,24 +74,27 @@ public abstract class Behaviour : Component
     {
         var go = GameObject;
         var want = Awoken && !Destroyed && _enabled && go.InWorld && go.ActiveInHierarchy;
-        if (want == Live) return;
-        Live = want;
         var host = go.Host;
-        if (want)
+        if (want != Live)
         {
-            host.Graph.Register(this);
-            EngineEnable();
-            if (Has(Hook.OnEnable)) Guard(Hook.OnEnable);
-            if (!Started && !StartQueued && Live) host.Graph.QueueStart(this);
+            Live = want;
+            if (want)
+            {
+                host.Graph.Register(this);
+                EngineEnable();
+                if (Has(Hook.OnEnable)) Guard(Hook.OnEnable);
+                if (!Started && !StartQueued && Live) host.Graph.QueueStart(this);
+            }
+            else
+            {
+                host.Graph.Unregister(this);
+                EngineDisable();
+                if (Has(Hook.OnDisable)) Guard(Hook.OnDisable);
+            }
         }
-        else
-        {
-            host.Graph.Unregister(this);
-            EngineDisable();
-            if (Has(Hook.OnDisable)) Guard(Hook.OnDisable);
-            // Routines end when the object leaves the hierarchy, not when only the behaviour is disabled.
-            if (RunningRoutines > 0 && (Destroyed || !go.ActiveInHierarchy)) host.Routines.StopAll(this);
-        }
+        // Routines end when the object leaves the hierarchy, not when only the behaviour is disabled;
+        // a behaviour disabled earlier still loses them when its object goes.
+        if (RunningRoutines > 0 && (Destroyed || !go.ActiveInHierarchy)) host.Routines.StopAll(this);
     }
 
     internal override void DestroyNow()
