@@ -6,7 +6,14 @@ public sealed class Caller : Behaviour
     public readonly List<float> Pings = [];
     public readonly List<float> Pongs = [];
 
-    public void Ping() => Pings.Add(Time.GameTime);
+    /// <summary>When set, pings also write the object's name here, so callers can share one order.</summary>
+    public List<string>? Order;
+
+    public void Ping()
+    {
+        Pings.Add(Time.GameTime);
+        Order?.Add(Name);
+    }
 
     public void Pong() => Pongs.Add(Time.GameTime);
 

@@ -44,6 +44,31 @@ public sealed class InvokeTests : HostTest
     }
 
     [Fact]
+    public void Calls_due_in_one_frame_fire_earliest_first_then_in_booking_order()
+    {
+        var order = new List<string>();
+        Caller Make(string name)
+        {
+            var c = new GameObject(name).AddComponent<Caller>();
+            c.Order = order;
+            return c;
+        }
+        var a = Make("A");
+        var b = Make("B");
+        var c = Make("C");
+        a.Invoke(nameof(Caller.Ping), 0.31f);
+        c.Invoke(nameof(Caller.Ping), 0.30f);
+        b.Invoke(nameof(Caller.Ping), 0.30f);
+        Host.Tick(0.1f);
+        Host.Tick(0.1f);
+        Host.Tick(0.05f);
+        Assert.Empty(order);
+        Host.Tick(0.1f); // one long frame: all three fall due together
+
+        Assert.Equal(["C", "B", "A"], order);
+    }
+
+    [Fact]
     public void CancelInvoke_by_name_drops_every_pending_call_of_that_name_only()
     {
         _caller.Invoke(nameof(Caller.Ping), 0.1f);
