@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal Hook Hooks;
     internal readonly int[] Slots = [-1, -1, -1];
+    internal readonly int[] RanPass = [0, 0, 0];
     internal int PendingInvokes;
     internal int RunningRoutines;
 
