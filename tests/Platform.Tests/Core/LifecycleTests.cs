@@ -151,4 +151,20 @@ public sealed class LifecycleTests : CoreTest
         Host.RunFrames(3);
         Assert.Equal(3, u.Updates);
     }
+
+    [Fact]
+    public void Toggling_a_behaviour_inside_an_update_never_runs_it_twice_in_a_frame()
+    {
+        var first = new GameObject("First").AddComponent<Recorder>();
+        var second = new GameObject("Second").AddComponent<Recorder>();
+        second.OnUpdateDo = _ =>
+        {
+            // Frame 1: First has already updated; later frames: it comes after Second and has not yet.
+            first.Enabled = false;
+            first.Enabled = true;
+        };
+        Host.RunFrames(3);
+        Assert.Equal(3, Journal.Count("First.Update"));
+        Assert.Equal(3, Journal.Count("First.LateUpdate"));
+    }
 }
