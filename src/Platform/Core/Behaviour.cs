@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal Hook Hooks;
     internal readonly int[] Slots = [-1, -1, -1];
+    internal readonly int[] RanPass = [0, 0, 0];
     internal int PendingInvokes;
     internal int RunningRoutines;
 
@@ -74,24 +75,27 @@ public abstract class Behaviour : Component
     {
         var go = GameObject;
         var want = Awoken && !Destroyed && _enabled && go.InWorld && go.ActiveInHierarchy;
-        if (want == Live) return;
-        Live = want;
         var host = go.Host;
-        if (want)
+        if (want != Live)
         {
-            host.Graph.Register(this);
-            EngineEnable();
-            if (Has(Hook.OnEnable)) Guard(Hook.OnEnable);
-            if (!Started && !StartQueued && Live) host.Graph.QueueStart(this);
+            Live = want;
+            if (want)
+            {
+                host.Graph.Register(this);
+                EngineEnable();
+                if (Has(Hook.OnEnable)) Guard(Hook.OnEnable);
+                if (!Started && !StartQueued && Live) host.Graph.QueueStart(this);
+            }
+            else
+            {
+                host.Graph.Unregister(this);
+                EngineDisable();
+                if (Has(Hook.OnDisable)) Guard(Hook.OnDisable);
+            }
         }
-        else
-        {
-            host.Graph.Unregister(this);
-            EngineDisable();
-            if (Has(Hook.OnDisable)) Guard(Hook.OnDisable);
-            // Routines end when the object leaves the hierarchy, not when only the behaviour is disabled.
-            if (RunningRoutines > 0 && (Destroyed || !go.ActiveInHierarchy)) host.Routines.StopAll(this);
-        }
+        // Routines end when the object leaves the hierarchy, not when only the behaviour is disabled;
+        // a behaviour disabled earlier still loses them when its object goes.
+        if (RunningRoutines > 0 && (Destroyed || !go.ActiveInHierarchy)) host.Routines.StopAll(this);
     }
 
     internal override void DestroyNow()

@@ -9,6 +9,7 @@ internal sealed class BehaviourList(int slot)
     private Behaviour?[] _items = new Behaviour?[64];
     private int _count;
     private int _holes;
+    private int _pass;
 
     public int Count => _count - _holes;
 
@@ -31,11 +32,14 @@ internal sealed class BehaviourList(int slot)
 
     public void Run(Hook hook)
     {
-        // Items added while running are run too; they have not started, so they are skipped anyway.
+        // Items added while running are run too: new ones have not started, so they are skipped; one disabled
+        // and enabled again comes back at the end, so the pass stamp keeps it from running twice.
+        var pass = ++_pass;
         for (var i = 0; i < _count; i++)
         {
             var b = _items[i];
-            if (b == null || !b.Started) continue;
+            if (b == null || !b.Started || b.RanPass[slot] == pass) continue;
+            b.RanPass[slot] = pass;
             b.Guard(hook);
         }
         Compact();

@@ -15,6 +15,7 @@ public sealed class Coroutine
     internal int YieldFrame;
     internal Func<bool>? Condition;
     internal Coroutine? Awaited;
+    internal Coroutine? Waiter;
 
     internal Coroutine(Behaviour owner, IEnumerator root)
     {

@@ -22,17 +22,14 @@ internal sealed class InvokeScheduler(GameHost host)
         public bool Cancelled;
     }
 
-    private sealed class DueOrder : IComparer<Entry>
-    {
-        public int Compare(Entry? a, Entry? b)
-        {
-            var c = a!.Due.CompareTo(b!.Due);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        }
-    }
-
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Bound = new();
-    private static readonly DueOrder Order = new();
+
+    // A cached delegate: sorting with an IComparer wraps its Compare in a new delegate on every sort.
+    private static readonly Comparison<Entry> Order = static (a, b) =>
+    {
+        var c = a.Due.CompareTo(b.Due);
+        return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+    };
     private readonly List<Entry> _entries = new(256);
     private readonly List<Entry> _due = new(64);
     private readonly Stack<Entry> _pool = new();

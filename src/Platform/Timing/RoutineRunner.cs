@@ -125,6 +125,7 @@ internal sealed class RoutineRunner(GameHost host)
                 if (c.Stack.Count == 0)
                 {
                     Finish(c);
+                    ResumeWaiter(c);
                     return;
                 }
                 continue; // the parent goes on at once
@@ -161,6 +162,7 @@ internal sealed class RoutineRunner(GameHost host)
                 case Coroutine other:
                     c.Kind = Coroutine.Wait.Routine;
                     c.Awaited = other;
+                    other.Waiter = c;
                     return;
                 case IEnumerator nested:
                     c.Stack.Add(nested);
@@ -171,6 +173,14 @@ internal sealed class RoutineRunner(GameHost host)
                     return;
             }
         }
+    }
+
+    /// <summary>A routine waiting on one that just ran to its end goes on in the same step, as nested ones do.</summary>
+    private void ResumeWaiter(Coroutine done)
+    {
+        var w = done.Waiter;
+        done.Waiter = null;
+        if (w != null && !w.IsDone && w.Kind == Coroutine.Wait.Routine && w.Awaited == done) Advance(w);
     }
 
     private void Sweep()
