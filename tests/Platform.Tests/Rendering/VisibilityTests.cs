@@ -78,6 +78,7 @@ public sealed class VisibilityTests : HostTest
     [InlineData("disable")]
     [InlineData("destroy")]
     [InlineData("deactivate")]
+    [InlineData("destroy object")]
     public void Renderer_leaving_while_visible_sends_invisible(string how)
     {
         MakeCamera();
@@ -90,6 +91,7 @@ public sealed class VisibilityTests : HostTest
             case "disable": box.Enabled = false; break;
             case "destroy": GameObject.Destroy(box); break;
             case "deactivate": box.GameObject.SetActive(false); break;
+            case "destroy object": GameObject.Destroy(box.GameObject); break;
         }
         Host.RunFrames(2);
 
