@@ -6,6 +6,35 @@ namespace Diduzivs.Platform;
 internal static class ProfileFiles
 {
     private static readonly string[] Companions = ["", "-wal", "-shm"];
+    private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
+
+    /// <summary>
+    /// Catches what SQLite would not just refuse but tidy away: given a database with no pages, it deletes a
+    /// leftover -wal. Also spares it files that are plainly not a database.
+    /// </summary>
+    public static void CheckBeforeOpen(string path)
+    {
+        if (Directory.Exists(path)) throw new ProfileUnreadableException("a folder is in its place");
+        var wal = new FileInfo(path + "-wal");
+        var main = new FileInfo(path);
+        if (!main.Exists || main.Length == 0)
+        {
+            if (wal.Exists && wal.Length > 0) throw new ProfileUnreadableException("a write-ahead log is there without its database");
+            return;
+        }
+        if (main.Length < 512) throw new ProfileUnreadableException($"it is {main.Length} bytes long, too short for a database");
+        Span<byte> head = stackalloc byte[16];
+        try
+        {
+            using var stream = main.OpenRead();
+            stream.ReadExactly(head);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ProfileUnreadableException($"cannot read it: {e.Message}", e);
+        }
+        if (!head.SequenceEqual(Magic)) throw new ProfileUnreadableException("it is not an SQLite file");
+    }
 
     /// <summary>
     /// Renames <paramref name="path"/> (and its companions) to "NAME.corrupt-yyyyMMddTHHmmssZ", adding "-2", "-3"...

@@ -74,10 +74,13 @@ public sealed class SqlitePrefsStore : IPrefsStore
             }
             Log.Error($"The profile {path} cannot be read ({e.Message}); it was kept as {movedTo} and a fresh profile was started.");
         }
-        catch (SqliteException e) { return Unavailable(path, e); }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException) { return Unavailable(path, e); }
 
         try { return new SqlitePrefsStore(path); }
-        catch (Exception e) when (e is SqliteException or ProfileUnreadableException) { return Unavailable(path, e); }
+        catch (Exception e) when (e is SqliteException or ProfileUnreadableException or IOException or UnauthorizedAccessException)
+        {
+            return Unavailable(path, e);
+        }
     }
 
     // Locked by another process, disk full, I/O errors: the file is not at fault, so it stays where it is.
@@ -281,7 +284,10 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }.ToString());
         try
         {
+            ProfileFiles.CheckBeforeOpen(path);
             connection.Open();
+            // Until the file proves to be ours, closing must not fold a leftover log into it or delete the log.
+            KeepLogOnClose(connection, true);
             var fresh = CheckShape(connection);
             Pragma(connection, "PRAGMA journal_mode = WAL");
             Pragma(connection, "PRAGMA synchronous = NORMAL");
@@ -294,6 +300,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
                 if (!"ok".Equals(check)) throw new ProfileUnreadableException($"integrity check: {check}");
             }
             Load(connection, into);
+            KeepLogOnClose(connection, false);
             return connection;
         }
         catch (SqliteException e) when (IsUnreadable(e, path))
@@ -340,6 +347,12 @@ public sealed class SqlitePrefsStore : IPrefsStore
             var bits = checked((int)reader.GetInt64(2));
             into[reader.GetString(0)] = new PrefValue(reader.GetInt64(1) == 1, bits);
         }
+    }
+
+    private static void KeepLogOnClose(SqliteConnection connection, bool keep)
+    {
+        var rc = SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, keep ? 1 : 0, out _);
+        if (rc != SQLitePCL.raw.SQLITE_OK) throw new SqliteException($"Cannot set the close behaviour of {connection.DataSource} (code {rc}).", rc);
     }
 
     private static bool IsUnreadable(SqliteException e, string path) => e.SqliteErrorCode switch

@@ -129,6 +129,22 @@ public static class StoreCases
                 AssertInt(s, "after", 1);
             }),
 
+        // On disk a lone surrogate would become U+FFFD and two such keys would merge after a restart.
+        new("a key that is not valid text is refused",
+            s =>
+            {
+                Assert.Throws<ArgumentException>(() => s.SetInt("broken\uD800", 1));
+                Assert.Throws<ArgumentException>(() => s.SetFloat("\uDC00broken", 1f));
+                Assert.Throws<ArgumentNullException>(() => s.SetInt(null!, 1));
+                s.SetInt("pair \uD83D\uDC15", 2);
+            },
+            s =>
+            {
+                Assert.False(s.TryGetInt("broken\uD800", out _));
+                Assert.False(s.TryGetFloat("\uDC00broken", out _));
+                AssertInt(s, "pair \uD83D\uDC15", 2);
+            }),
+
         new("a key never written reads as absent",
             _ => { },
             s =>
