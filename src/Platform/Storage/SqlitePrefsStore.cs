@@ -289,7 +289,9 @@ public sealed class SqlitePrefsStore : IPrefsStore
             // Until the file proves to be ours, closing must not fold a leftover log into it or delete the log.
             KeepLogOnClose(connection, true);
             var fresh = CheckShape(connection);
-            Pragma(connection, "PRAGMA journal_mode = WAL");
+            var mode = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
+            if (!"wal".Equals(mode, StringComparison.OrdinalIgnoreCase))
+                Log.Warning($"The profile {path} could not use a write-ahead log (journal mode {mode}); writes will be slower.");
             Pragma(connection, "PRAGMA synchronous = NORMAL");
             // The automatic checkpoint can stall one write for 10-15 ms; we fold the log in at scene loads instead.
             Pragma(connection, "PRAGMA wal_autocheckpoint = 0");
