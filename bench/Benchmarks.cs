@@ -7,5 +7,6 @@ public static class Benchmarks
     [
         ("core", CoreBenchmark.Run),
         ("presentation", PresentationBench.Run),
+        ("store", StoreBenchmark.Run),
     ];
 }

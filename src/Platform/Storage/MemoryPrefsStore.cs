@@ -11,12 +11,14 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public void SetInt(string key, int value)
     {
+        PrefKeys.Check(key);
         _floats.Remove(key);
         _ints[key] = value;
     }
 
     public void SetFloat(string key, float value)
     {
+        PrefKeys.Check(key);
         _ints.Remove(key);
         _floats[key] = value;
     }
