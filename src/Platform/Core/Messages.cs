@@ -7,29 +7,33 @@ namespace Diduzivs.Platform;
 internal static class Messages
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Found = new();
+    private static readonly ConcurrentDictionary<(Type, string, bool), MethodInfo?> Found = new();
 
-    /// <summary>A method of that name with no parameters or one, searched up the type's bases.</summary>
-    public static MethodInfo? Method(Type type, string name) => Found.GetOrAdd((type, name), static key =>
+    /// <summary>
+    /// A method of that name, searched up the type's bases: with an argument the one-parameter form is preferred,
+    /// without one the parameterless form; either falls back to the other.
+    /// </summary>
+    public static MethodInfo? Method(Type type, string name, bool withArgument = false) => Found.GetOrAdd((type, name, withArgument), static key =>
     {
         for (var t = key.Item1; t != null && t != typeof(Behaviour); t = t.BaseType)
         {
-            MethodInfo? oneArg = null;
+            MethodInfo? none = null, one = null;
             foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
                 if (m.Name != key.Item2) continue;
                 var count = m.GetParameters().Length;
-                if (count == 0) return m;
-                if (count == 1) oneArg ??= m;
+                if (count == 0) none ??= m;
+                else if (count == 1) one ??= m;
             }
-            if (oneArg != null) return oneArg;
+            var found = key.Item3 ? one ?? none : none ?? one;
+            if (found != null) return found;
         }
         return null;
     });
 
     public static void Send(Behaviour target, string name, object? argument)
     {
-        var m = Method(target.GetType(), name);
+        var m = Method(target.GetType(), name, argument != null);
         if (m == null) return;
         try
         {

@@ -36,8 +36,10 @@ public sealed class FindAndMessageTests : CoreTest
         go.SendMessage("TakeFloat", 3); // an int becomes the float the method wants
         go.SendMessage("NoSuchMethod");
         go.SendMessage("NoSuchMethod", "x");
+        go.SendMessage("Both");
+        go.SendMessage("Both", "x");
 
-        Assert.Equal(["Hello", "Take 5", "TakeFloat 3"], m.Heard);
+        Assert.Equal(["Hello", "Take 5", "TakeFloat 3", "Both", "Both x"], m.Heard);
     }
 
     [Fact]

@@ -10,4 +10,9 @@ public sealed class MessageTaker : Behaviour
     private void Take(int amount) => Heard.Add($"Take {amount}");
 
     private void TakeFloat(float amount) => Heard.Add($"TakeFloat {amount}");
+
+    // Both forms of one name: the argument decides which one hears it.
+    private void Both() => Heard.Add("Both");
+
+    private void Both(string text) => Heard.Add($"Both {text}");
 }
