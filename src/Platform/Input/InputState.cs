@@ -139,7 +139,7 @@ public sealed class InputState
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         Queue(0, Kind.PointerMove, 0, from);
         Queue(0, Kind.ButtonDown, 0);
-        for (var i = 1; i <= frames; i++) Queue(i, Kind.PointerMove, 0, Vector2.Lerp(from, to, i / (float)frames));
+        for (var i = 1; i <= frames; i++) Queue(i, Kind.PointerMove, 0, from + (to - from) * i / frames);
         Queue(frames + 1, Kind.ButtonUp, 0);
     }
 
