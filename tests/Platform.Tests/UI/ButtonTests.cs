@@ -72,6 +72,32 @@ public sealed class ButtonTests : HostTest
     }
 
     [Fact]
+    public void Release_and_a_new_press_in_one_frame_click_the_held_button_then_press_the_next()
+    {
+        Gesture(("down", OnA));
+        Host.Input.PointerUp(OnA);
+        Host.Input.PointerDown(OnB);
+        Host.RunFrames(1);
+        Assert.Equal(["A"], _clicks);
+        Assert.Equal(SelectionState.Pressed, _b.State);
+        Gesture(("up", OnB));
+        Assert.Equal(["A", "B"], _clicks);
+    }
+
+    [Fact]
+    public void A_canceled_pointer_clicks_nothing()
+    {
+        Gesture(("down", OnA));
+        Assert.Same(_a, EventSystem.Pressed);
+        Host.Input.CancelPointer();
+        Host.RunFrames(1);
+        Assert.Null(EventSystem.Pressed);
+        Assert.Equal(SelectionState.Hover, _a.State);
+        Gesture(("up", OnA));
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
     public void Pressed_look_tints_the_target_and_a_not_interactable_button_is_dimmed_and_silent()
     {
         var sprite = _a.Target!;
