@@ -189,8 +189,12 @@ public sealed class CharacterController : Collider
             Record(contact, ref flags);
             var n = contact.Normal;
             remaining *= 1f - fraction;
-            var into = Vector3.Dot(remaining, n);
-            if (into < 0f) remaining -= into * n;
+            if (n.Y > 0f && Classify(n) != CollisionFlags.Below) remaining = SlideOffSteep(remaining, n);
+            else
+            {
+                var into = Vector3.Dot(remaining, n);
+                if (into < 0f) remaining -= into * n;
+            }
             // In a crease between two surfaces, move along the crease only.
             if (i > 0 && Vector3.Dot(remaining, previous) < 0f)
             {
@@ -201,6 +205,26 @@ public sealed class CharacterController : Collider
             previous = n;
         }
         return pos;
+    }
+
+    /// <summary>
+    /// Against a wall or a too-steep edge, walking slides sideways and never climbs; falling slides down and off.
+    /// </summary>
+    private static Vector3 SlideOffSteep(Vector3 remaining, Vector3 n)
+    {
+        var flat = new Vector3(n.X, 0f, n.Z);
+        var flatLen = flat.Length();
+        var across = new Vector3(remaining.X, 0f, remaining.Z);
+        if (flatLen > 1e-6f)
+        {
+            flat /= flatLen;
+            var into = Vector3.Dot(across, flat);
+            if (into < 0f) across -= into * flat;
+        }
+        var down = new Vector3(0f, MathF.Min(0f, remaining.Y), 0f);
+        var downInto = Vector3.Dot(down, n);
+        if (downInto < 0f) down -= downInto * n;
+        return across + down;
     }
 
     /// <summary>Lift by the step offset, move across, drop back down; true if it lands on something.</summary>
