@@ -156,7 +156,8 @@ internal static class ShapeMath
                 var ra = ea[i1] * absR[i2 * 3 + j] + ea[i2] * absR[i1 * 3 + j];
                 var rb = eb[j1] * absR[i * 3 + j2] + eb[j2] * absR[i * 3 + j1];
                 var proj = t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j];
-                if (MathF.Abs(proj) > ra + rb - margin) return false;
+                // No margin here: for parallel edges this axis is degenerate and would always separate.
+                if (MathF.Abs(proj) > ra + rb) return false;
             }
         }
         return true;
