@@ -3,13 +3,23 @@ using System.Numerics;
 namespace Diduzivs.Platform;
 
 /// <summary>An axis-aligned box in world space.</summary>
-public readonly struct Bounds(Vector3 center, Vector3 size)
+public readonly struct Bounds
 {
-    public Vector3 Center { get; } = center;
-    public Vector3 Size { get; } = size;
+    private readonly Vector3 _min;
+    private readonly Vector3 _max;
+
+    public Bounds(Vector3 center, Vector3 size)
+    {
+        var e = Vector3.Abs(size) * 0.5f;
+        _min = center - e;
+        _max = center + e;
+    }
+
+    public Vector3 Center => (_min + _max) * 0.5f;
+    public Vector3 Size => _max - _min;
     public Vector3 Extents => Size * 0.5f;
-    public Vector3 Min => Center - Extents;
-    public Vector3 Max => Center + Extents;
+    public Vector3 Min => _min;
+    public Vector3 Max => _max;
 
     public bool Contains(Vector3 p)
     {
@@ -17,11 +27,9 @@ public readonly struct Bounds(Vector3 center, Vector3 size)
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
     }
 
-    public bool Intersects(Bounds other)
-    {
-        Vector3 a0 = Min, a1 = Max, b0 = other.Min, b1 = other.Max;
-        return a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z;
-    }
+    public bool Intersects(in Bounds other) =>
+        _min.X <= other._max.X && _max.X >= other._min.X && _min.Z <= other._max.Z && _max.Z >= other._min.Z
+        && _min.Y <= other._max.Y && _max.Y >= other._min.Y;
 
     public Bounds Expanded(float amount) => new(Center, Size + new Vector3(amount * 2f));
 

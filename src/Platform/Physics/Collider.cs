@@ -12,11 +12,13 @@ public abstract class Collider : Behaviour
     private int _seenShapeVersion = -1;
     private int _seenTransformVersion = int.MinValue;
     private int _seenBodyGeneration = -1;
-    private Bounds _bounds;
 
     internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal int WorldSlot = -1;
     internal Shape WorldShape;
+
+    /// <summary>Bounds as of the last sync; the world syncs all colliders before it reads these.</summary>
+    internal Bounds WorldBounds;
 
     /// <summary>The rigidbody found at the last sync (on this object or a parent); kept after the collider leaves.</summary>
     internal Rigidbody? Body;
@@ -33,7 +35,7 @@ public abstract class Collider : Behaviour
         get
         {
             Sync();
-            return _bounds;
+            return WorldBounds;
         }
     }
 
@@ -66,13 +68,14 @@ public abstract class Collider : Behaviour
     private protected abstract Shape BuildShape(Transform transform);
 
     /// <summary>Brings shape, bounds and rigidbody up to date; cheap when nothing moved.</summary>
-    internal void Sync()
+    internal void Sync() => Sync(GameObject.Host.Physics.BodyGeneration);
+
+    internal void Sync(int generation)
     {
         var t = Transform;
-        var generation = GameObject.Host.Physics.BodyGeneration;
         if (t.Version == _seenTransformVersion && _shapeVersion == _seenShapeVersion && generation == _seenBodyGeneration) return;
         WorldShape = BuildShape(t);
-        _bounds = WorldShape.ComputeBounds();
+        WorldBounds = WorldShape.ComputeBounds();
         _seenTransformVersion = t.Version;
         _seenShapeVersion = _shapeVersion;
         // A reparent moves the transform too, so this also catches a new parent's rigidbody.

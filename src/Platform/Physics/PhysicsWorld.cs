@@ -96,7 +96,8 @@ internal sealed class PhysicsWorld(GameHost host)
 
     public void SyncAll()
     {
-        for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync();
+        var generation = BodyGeneration;
+        for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync(generation);
     }
 
     // Character moves.
@@ -116,7 +117,7 @@ internal sealed class PhysicsWorld(GameHost host)
         {
             var c = _colliders[i];
             if (c == self || c.IsTrigger || Ignored(self, c)) continue;
-            if (!region.Intersects(c.Bounds)) continue;
+            if (!region.Intersects(c.WorldBounds)) continue;
             if (c.Transform.IsChildOf(selfTransform)) continue;
             _candidates.Add(c);
         }
@@ -206,6 +207,7 @@ internal sealed class PhysicsWorld(GameHost host)
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
         var dir = Vector3.Normalize(direction);
+        var inverse = ShapeMath.InverseDirection(dir);
         SyncAll();
         var best = maxDistance;
         var found = false;
@@ -213,8 +215,7 @@ internal sealed class PhysicsWorld(GameHost host)
         {
             var c = _colliders[i];
             if (!InLayerMask(c, layerMask)) continue;
-            var bounds = c.Bounds;
-            if (!ShapeMath.RayBounds(bounds, origin, dir, best)) continue;
+            if (!ShapeMath.RayBounds(c.WorldBounds, origin, inverse, best)) continue;
             if (!ShapeMath.Ray(c.WorldShape, origin, dir, best, out var d, out var n)) continue;
             if (found && d >= best) continue;
             best = d;
@@ -233,7 +234,7 @@ internal sealed class PhysicsWorld(GameHost host)
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!InLayerMask(c, layerMask) || !region.Intersects(c.Bounds)) continue;
+            if (!InLayerMask(c, layerMask) || !region.Intersects(c.WorldBounds)) continue;
             if (ShapeMath.Overlaps(shape, c.WorldShape, 0f)) results.Add(c);
         }
         return results.Count;
@@ -282,7 +283,7 @@ internal sealed class PhysicsWorld(GameHost host)
     private void FindPairs(Collider body)
     {
         var mover = body as CharacterController;
-        var bounds = body.Bounds;
+        var bounds = body.WorldBounds;
         Vector3 sweepA = default, sweepB = default, sweep = default;
         if (mover != null)
         {
@@ -306,7 +307,7 @@ internal sealed class PhysicsWorld(GameHost host)
             var trigger = body.IsTrigger || c.IsTrigger;
             // A mover's solid contacts are its moves' business.
             if (!trigger && mover != null) continue;
-            if (Ignored(body, c) || !bounds.Intersects(c.Bounds)) continue;
+            if (!bounds.Intersects(c.WorldBounds) || Ignored(body, c)) continue;
             if (mover != null && c.Transform.IsChildOf(mover.Transform)) continue;
             bool touching;
             if (mover != null && sweep.LengthSquared() > 1e-10f)

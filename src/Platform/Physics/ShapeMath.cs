@@ -280,29 +280,21 @@ internal static class ShapeMath
         normal = (origin + dir * t - c) / r;
     }
 
-    /// <summary>Entry distance of a ray into an axis-aligned box (0 when it starts inside), or false.</summary>
-    public static bool RayBounds(in Bounds bounds, Vector3 origin, Vector3 dir, float maxDistance)
+    /// <summary>Per-axis reciprocal of a ray direction; zero parts become huge so the slab test needs no branches.</summary>
+    public static Vector3 InverseDirection(Vector3 dir) => new(
+        1f / (MathF.Abs(dir.X) < 1e-20f ? 1e-20f : dir.X),
+        1f / (MathF.Abs(dir.Y) < 1e-20f ? 1e-20f : dir.Y),
+        1f / (MathF.Abs(dir.Z) < 1e-20f ? 1e-20f : dir.Z));
+
+    /// <summary>Whether a ray reaches an axis-aligned box within <paramref name="maxDistance"/>.</summary>
+    public static bool RayBounds(in Bounds bounds, Vector3 origin, Vector3 inverseDir, float maxDistance)
     {
-        Vector3 min = bounds.Min, max = bounds.Max;
-        float tMin = 0f, tMax = maxDistance;
-        for (var i = 0; i < 3; i++)
-        {
-            var o = i == 0 ? origin.X : i == 1 ? origin.Y : origin.Z;
-            var d = i == 0 ? dir.X : i == 1 ? dir.Y : dir.Z;
-            var lo = i == 0 ? min.X : i == 1 ? min.Y : min.Z;
-            var hi = i == 0 ? max.X : i == 1 ? max.Y : max.Z;
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < lo || o > hi) return false;
-                continue;
-            }
-            var t1 = (lo - o) / d;
-            var t2 = (hi - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tMin) tMin = t1;
-            if (t2 < tMax) tMax = t2;
-            if (tMin > tMax) return false;
-        }
-        return true;
+        var t1 = (bounds.Min - origin) * inverseDir;
+        var t2 = (bounds.Max - origin) * inverseDir;
+        var near = Vector3.Min(t1, t2);
+        var far = Vector3.Max(t1, t2);
+        var tNear = MathF.Max(MathF.Max(near.X, near.Y), near.Z);
+        var tFar = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
+        return tNear <= tFar && tFar >= 0f && tNear <= maxDistance;
     }
 }
