@@ -9,5 +9,6 @@ public static class Benchmarks
         ("presentation", PresentationBench.Run),
         ("store", StoreBenchmark.Run),
         ("ui", UiBench.Run),
+        ("physics", PhysicsBenchmark.Run),
     ];
 }

@@ -2,13 +2,21 @@ using System.Numerics;
 
 namespace Diduzivs.Platform;
 
-/// <summary>A collider the character mover touched during one move.</summary>
-public sealed class ControllerColliderHit(Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection)
+/// <summary>
+/// A collider the character mover touched during one move. The mover reuses one instance for all its hits, so
+/// read it inside the callback; copy what you need to keep.
+/// </summary>
+public sealed class ControllerColliderHit
 {
-    public Collider Collider { get; } = collider;
+    internal ControllerColliderHit(CharacterController controller) => Controller = controller;
+
+    public CharacterController Controller { get; }
+    public Collider Collider { get; internal set; } = null!;
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
-    public Vector3 Point { get; } = point;
-    public Vector3 Normal { get; } = normal;
-    public Vector3 MoveDirection { get; } = moveDirection;
+    public Rigidbody? Rigidbody => Collider.Body;
+    public Vector3 Point { get; internal set; }
+    public Vector3 Normal { get; internal set; }
+    public Vector3 MoveDirection { get; internal set; }
+    public float MoveLength { get; internal set; }
 }
