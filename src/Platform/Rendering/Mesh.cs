@@ -121,11 +121,11 @@ public sealed class Mesh
 
     private static Bounds PrimitiveBounds(PrimitiveKind kind) => kind switch
     {
-        PrimitiveKind.Capsule => new Bounds(Vector3.Zero, new Vector3(0.5f, 1f, 0.5f)),
-        PrimitiveKind.Plane => new Bounds(Vector3.Zero, new Vector3(0.5f, 0f, 0.5f)),
-        PrimitiveKind.Quad => new Bounds(Vector3.Zero, new Vector3(0.5f, 0.5f, 0f)),
-        PrimitiveKind.Torus => new Bounds(Vector3.Zero, new Vector3(0.5f, TorusTubeRadius, 0.5f)),
-        _ => new Bounds(Vector3.Zero, new Vector3(0.5f)),
+        PrimitiveKind.Capsule => new Bounds(Vector3.Zero, new Vector3(1f, 2f, 1f)),
+        PrimitiveKind.Plane => new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)),
+        PrimitiveKind.Quad => new Bounds(Vector3.Zero, new Vector3(1f, 1f, 0f)),
+        PrimitiveKind.Torus => new Bounds(Vector3.Zero, new Vector3(1f, 2f * TorusTubeRadius, 1f)),
+        _ => new Bounds(Vector3.Zero, Vector3.One),
     };
 
     private static Mesh?[] CreatePrimitives()

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Diduzivs.Platform;
 
-/// <summary>An axis-aligned box in world space.</summary>
+/// <summary>An axis-aligned box: built from a centre and a size, kept as its corners.</summary>
 public readonly struct Bounds
 {
     private readonly Vector3 _min;
@@ -36,6 +36,22 @@ public readonly struct Bounds
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
     public static Bounds Union(Bounds a, Bounds b) => FromMinMax(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
+
+    public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(_min, point), Vector3.Max(_max, point));
+
+    public Bounds Encapsulate(Bounds other) => Union(this, other);
+
+    /// <summary>The box that holds this one after <paramref name="m"/> (row vectors): exact for the box's corners.</summary>
+    public Bounds Transformed(in Matrix4x4 m)
+    {
+        var center = Vector3.Transform(Center, m);
+        var e = Extents;
+        var extents = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(center, extents * 2f);
+    }
 
     public override string ToString() => $"Bounds(center {Center}, size {Size})";
 }
