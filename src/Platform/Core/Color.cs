@@ -28,6 +28,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 
+    /// <summary>From 0xRRGGBB (opaque) or, with <paramref name="hasAlpha"/>, 0xRRGGBBAA.</summary>
+    public static Color FromHex(uint hex, bool hasAlpha = false) => hasAlpha
+        ? FromBytes((byte)(hex >> 24), (byte)(hex >> 16), (byte)(hex >> 8), (byte)hex)
+        : FromBytes((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex);
+
+    public System.Numerics.Vector4 ToVector4() => new(R, G, B, A);
+
+    public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A * k);
+
     public (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     public static Color Lerp(Color a, Color b, float t)

@@ -27,7 +27,7 @@ public sealed class Camera : Behaviour, IRegistered
         set => _aspect = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Aspect must be above zero.");
     }
 
-    public ColorF BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
     /// <summary>Cameras draw in increasing depth; a later one draws over an earlier one.</summary>
     public float Depth { get; set; }

@@ -8,7 +8,7 @@ public sealed class Light : Behaviour, IRegistered
     int IRegistered.RegistryIndex { get; set; } = -1;
 
     public LightType Type { get; set; } = LightType.Directional;
-    public ColorF Color { get; set; } = ColorF.White;
+    public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
 
     /// <summary>Reach of a point light in world units.</summary>

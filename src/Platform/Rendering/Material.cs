@@ -24,7 +24,7 @@ public sealed class Material
     public string Name { get; set; }
 
     /// <summary>Tint; alpha below 1 draws blended.</summary>
-    public ColorF Color { get; set; } = ColorF.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>The sprite or texture to draw with, by name; null for plain colour.</summary>
     public string? TextureName { get; set; }

@@ -15,7 +15,7 @@ public sealed class Mesh
 
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
-    private ColorF[] _colors = [];
+    private Color[] _colors = [];
     private Vector2[] _uv = [];
     private int[] _indices = [];
 
@@ -57,7 +57,7 @@ public sealed class Mesh
     }
 
     /// <summary>Per-vertex colours, multiplied with the material colour; empty for none.</summary>
-    public ColorF[] Colors
+    public Color[] Colors
     {
         get => _colors;
         set { Edit(); _colors = value ?? []; }

@@ -8,7 +8,7 @@ public struct Particle
     public Vector3 Position;
     public Vector3 Velocity;
     public float Size;
-    public ColorF Color;
+    public Color Color;
 
     /// <summary>Seconds since it was emitted.</summary>
     public float Age;

@@ -36,10 +36,10 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     public float StartLifetime { get; set; } = 1f;
     public float StartSpeed { get; set; } = 5f;
     public float StartSize { get; set; } = 0.2f;
-    public ColorF StartColor { get; set; } = ColorF.White;
+    public Color StartColor { get; set; } = Color.White;
 
     /// <summary>The colour at the end of a particle's life; it blends from <see cref="StartColor"/>.</summary>
-    public ColorF EndColor { get; set; } = ColorF.White;
+    public Color EndColor { get; set; } = Color.White;
 
     /// <summary>The size at the end of life as a multiple of the start size.</summary>
     public float EndSizeScale { get; set; } = 1f;
@@ -160,7 +160,7 @@ public sealed class ParticleSystem : Behaviour, IRegistered
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
             var k = p.NormalizedAge;
-            p.Color = ColorF.Lerp(start, endColor, k);
+            p.Color = Color.Lerp(start, endColor, k);
             p.Size = size + (endSize - size) * k;
             if (w != r) _particles[w] = p;
             w++;

@@ -61,8 +61,8 @@ public sealed class ParticleSystemTests : HostTest
         ps.StartSpeed = 8f; // peaks at 0.8 s, still above the start at 1 s
         ps.SpreadAngle = 10f;
         ps.GravityModifier = 1f;
-        ps.StartColor = ColorF.White;
-        ps.EndColor = ColorF.Clear;
+        ps.StartColor = Color.White;
+        ps.EndColor = Color.Clear;
         Host.RunFrames(1);
         Host.RunSeconds(1f);
 

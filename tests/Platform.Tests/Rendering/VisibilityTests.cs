@@ -165,7 +165,7 @@ public sealed class VisibilityTests : HostTest
     [Fact]
     public void Material_read_from_a_renderer_is_its_own_copy()
     {
-        var shared = new Material("Belt") { Color = ColorF.Red, TextureName = "belt" };
+        var shared = new Material("Belt") { Color = Color.Red, TextureName = "belt" };
         var a = MakeBox("A", Vector3.Zero);
         var b = MakeBox("B", Vector3.Zero);
         a.SharedMaterial = shared;
@@ -179,9 +179,9 @@ public sealed class VisibilityTests : HostTest
         Assert.Equal(Vector2.Zero, shared.MainTextureOffset);
         Assert.Same(shared, b.SharedMaterial);
 
-        shared.Color = ColorF.Blue; // reaches renderers still sharing it, not the copy
-        Assert.Equal(ColorF.Blue, b.SharedMaterial!.Color);
-        Assert.Equal(ColorF.Red, a.Material.Color);
+        shared.Color = Color.Blue; // reaches renderers still sharing it, not the copy
+        Assert.Equal(Color.Blue, b.SharedMaterial!.Color);
+        Assert.Equal(Color.Red, a.Material.Color);
     }
 
     [Fact]
