@@ -38,7 +38,9 @@ public static class Pickups
     });
 
     /// <summary>A breakable barrel: a trigger tagged "Barrel", so running through it costs a stumble, not the run.</summary>
-    public static Template Barrel() => new("Barrel", () =>
+    public static Template Barrel() => new("Barrel", BuildBarrel);
+
+    public static GameObject BuildBarrel()
     {
         var root = Shapes.Node("Barrel", null, Vector3.Zero, "Barrel");
         Shapes.Volume(root, new Vector3(0, 0.6f, 0.5f), new Vector3(1.1f, 1.2f, 1f), true);
@@ -46,17 +48,19 @@ public static class Pickups
         foreach (var y in new[] { 0.25f, 0.95f })
             Shapes.Shape(root.Transform, PrimitiveKind.Torus, new Vector3(0, y, 0.5f), new Vector3(1.08f, 0.6f, 1.08f), Hoop);
         return root;
-    });
+    }
 
     /// <summary>A breakable clay pot, tagged "Pots".</summary>
-    public static Template Pot() => new("Pot", () =>
+    public static Template Pot() => new("Pot", BuildPot);
+
+    public static GameObject BuildPot()
     {
         var root = Shapes.Node("Pot", null, Vector3.Zero, "Pots");
         Shapes.Volume(root, new Vector3(0, 0.5f, 0.5f), new Vector3(1f, 1f, 1f), true);
         Shapes.Shape(root.Transform, PrimitiveKind.Sphere, new Vector3(0, 0.45f, 0.5f), new Vector3(0.9f, 0.9f, 0.9f), Clay);
         Shapes.Shape(root.Transform, PrimitiveKind.Cylinder, new Vector3(0, 0.95f, 0.5f), new Vector3(0.45f, 0.25f, 0.45f), Clay);
         return root;
-    });
+    }
 
     /// <summary>The four power-ups, each its own colour and shape so they read at a glance.</summary>
     public static Template[] PowerUps() =>
