@@ -14,8 +14,8 @@ public static class ObstacleGroups
     /// <summary>Catalogue indices (see <see cref="Obstacles.Catalogue"/>).</summary>
     private const int None = 0, Low = 1, High = 2, Wagon = 3, Block = 4, Van = 5, Barrel = 6, Pot = 7, Coins = 8;
 
-    /// <summary>Random rows draw z in [0, 15) and the longest catalogue object is 6: 22 clears them all.</summary>
-    public const float RandomRowEnd = 22f;
+    /// <summary>Random rows draw z in [0, 15) and the longest catalogue entry, the coin column, reaches 10.35 past it: 26 clears them all.</summary>
+    public const float RandomRowEnd = 26f;
 
     private static float[] Lanes => TrackTunables.Default.lanePositions;
 
@@ -32,11 +32,11 @@ public static class ObstacleGroups
             Rows(g, (Low, Low, Low, 0f, 0f, 0f));
             foreach (var x in Lanes) Road.Coins(g, x, 0f, 3, 1.8f);
         }),
-        Group("Group Roll Line", 12f, g => Rows(g, (High, High, High, 0f, 0f, 0f), (None, Coins, None, 3f, 3f, 3f))),
+        Group("Group Roll Line", 15f, g => Rows(g, (High, High, High, 0f, 0f, 0f), (None, Coins, None, 3f, 3f, 3f))),
         Group("Group Slalom", 30f, g => Rows(g, (Wagon, Wagon, Coins, 0f, 0f, 0f), (Coins, Wagon, Wagon, 14f, 14f, 14f))),
         Group("Group Mixed Row", 24f, g => Rows(g, (Low, High, Block, 0f, 0f, 0f), (Coins, None, Coins, 8f, 8f, 8f))),
         Group("Group Traffic", 26f, g => Rows(g, (Van, None, Van, 0f, 0f, 0f), (None, Low, None, 2f, 2f, 2f), (Block, Van, None, 13f, 13f, 13f))),
-        Group("Group Breakables", 20f, g => Rows(g, (Barrel, Pot, Barrel, 0f, 4f, 8f), (Coins, None, Coins, 10f, 10f, 10f))),
+        Group("Group Breakables", 22f, g => Rows(g, (Barrel, Pot, Barrel, 0f, 4f, 8f), (Coins, None, Coins, 10f, 10f, 10f))),
         Group("Group Street", 18f, g => Themed(g, World2Segments.Street, 0f, 0, 2)),
         Group("Group Beach", 18f, g => Themed(g, World2Segments.Beach, 0f, 1, 2)),
         Group("Group Farm", 18f, g => Themed(g, World2Segments.Farm, 0f, 0, 1)),
