@@ -1,5 +1,5 @@
-using Diduzivs.Platform;
 using System.Numerics;
+using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;
 
