@@ -8,5 +8,6 @@ public static class Benchmarks
         ("core", CoreBenchmark.Run),
         ("presentation", PresentationBench.Run),
         ("store", StoreBenchmark.Run),
+        ("sounds", SoundsBenchmark.Run),
     ];
 }
