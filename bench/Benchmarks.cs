@@ -10,5 +10,6 @@ public static class Benchmarks
         ("store", StoreBenchmark.Run),
         ("ui", UiBench.Run),
         ("physics", PhysicsBenchmark.Run),
+        ("sounds", SoundsBenchmark.Run),
     ];
 }
