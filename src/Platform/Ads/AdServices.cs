@@ -18,6 +18,9 @@ public sealed class AdServices : IDisposable
     private readonly Queue<Action> _mainThreadCallbacks = new();
     private readonly System.Random _rng;
     private FullScreenSession? _inFront;
+    // Frame times are floats; a timer within this of its moment is due, so 10 s in two frames is 10 s.
+    private const double Tolerance = 1e-5;
+
     private double _now;
     private long _order;
 
@@ -96,7 +99,7 @@ public sealed class AdServices : IDisposable
     public bool WaitForPendingCallbacks(TimeSpan timeout) => A.WaitForPendingCallbacks(timeout);
 
     private bool CanClose(FullScreenSession s) =>
-        s.Kind != AdKind.Rewarded && s.Shown >= Settings.InterstitialClosableAfterSeconds - 1e-6;
+        s.Kind != AdKind.Rewarded && s.Shown >= Settings.InterstitialClosableAfterSeconds - Tolerance;
 
     // Used by the networks.
 
@@ -138,7 +141,7 @@ public sealed class AdServices : IDisposable
             _now += dt;
             for (var i = _timers.Count - 1; i >= 0; i--)
             {
-                if (_timers[i].Due > _now + 1e-9) continue;
+                if (_timers[i].Due > _now + Tolerance) continue;
                 _due.Add(_timers[i]);
                 _timers.RemoveAt(i);
             }
@@ -150,7 +153,7 @@ public sealed class AdServices : IDisposable
             else
             {
                 s.Shown += dt;
-                if (s.Shown >= (s.Kind == AdKind.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialMaxSeconds) - 1e-6)
+                if (s.Shown >= (s.Kind == AdKind.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialMaxSeconds) - Tolerance)
                     End(s, AdEnd.Completed);
             }
         }
