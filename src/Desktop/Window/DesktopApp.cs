@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Globalization;
+using Diduzivs.Platform;
+using Raylib_cs;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>
+/// The window's life: settings, the raylib window and sound device, the host, and the frame loop
+/// (input → Tick → draw). No game rule lives here; each frame only feeds the host and draws what it holds.
+/// </summary>
+public sealed class DesktopApp
+{
+    private const float MaxRealDelta = 0.25f;
+    private readonly CommandLineOptions _options;
+
+    public DesktopApp(CommandLineOptions options) => _options = options;
+
+    public int Run()
+    {
+        var configFolder = _options.ConfigFolder ?? HostOptions.DefaultConfigFolder();
+        var settingsFile = SettingsFile.Load(configFolder);
+        foreach (var message in settingsFile.Messages) Console.Error.WriteLine($"[Warning] {message}");
+        var settings = settingsFile.Settings;
+        ApplyOverrides(settings);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, "Diduzivs");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
+            return 3;
+        }
+        // Escape is the game's back key, not ours to close the window with.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
+        using var fonts = new FontSet();
+        using var host = new GameHost(new HostOptions
+        {
+            Headless = false,
+            DataFolder = _options.DataFolder,
+            ConfigFolder = configFolder,
+            Identifier = settings.Identifier,
+            Seed = _options.Seed ?? Environment.TickCount,
+            EchoLog = true,
+            AudioDevice = audio.Device,
+            Settings = settings.ToGameSettings(),
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+        });
+        if (audio.Message != null) Log.Info(audio.Message);
+        Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
+
+        var exit = 0;
+        try
+        {
+            using var frame = new FrameDrawer(fonts);
+            if (!StartScene(host)) return 2;
+            exit = Loop(host, frame, fonts);
+        }
+        finally
+        {
+            if (settingsFile.Writable)
+            {
+                settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                if (!settings.Fullscreen && _options.Width == null)
+                {
+                    settings.WindowWidth = Raylib.GetScreenWidth();
+                    settings.WindowHeight = Raylib.GetScreenHeight();
+                }
+                if (_options.Fullscreen == null && _options.Width == null) settingsFile.Save();
+            }
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    private void ApplyOverrides(DesktopSettings settings)
+    {
+        if (_options.Edition != null) settings.Edition = _options.Edition;
+        if (_options.Width is { } w && _options.Height is { } h) { settings.WindowWidth = w; settings.WindowHeight = h; }
+        if (_options.Fullscreen is { } fs) settings.Fullscreen = fs;
+        if (_options.Volume is { } v) settings.Volume = v;
+    }
+
+    /// <summary>The game's first scene if it registered any and none was asked for; otherwise the asked one or the test scene.</summary>
+    private bool StartScene(GameHost host)
+    {
+        GameBoot.Register(host);
+        var asked = _options.Scene;
+        if (asked == null && SceneManager.SceneCount > 0)
+        {
+            host.LoadScene(0);
+            return true;
+        }
+        if (asked == null || asked == EngineTestScene.Name)
+        {
+            EngineTestScene.Register(host, _options.TestPrimitives ?? EngineTestScene.DefaultPrimitives);
+            host.LoadScene(EngineTestScene.BuildIndex);
+            return true;
+        }
+        try
+        {
+            if (int.TryParse(asked, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) host.LoadScene(index);
+            else
+            {
+                SceneManager.LoadScene(asked);
+                host.Tick(0f);
+            }
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"[Error] {e.Message}");
+            return false;
+        }
+    }
+
+    private int Loop(GameHost host, FrameDrawer frame, FontSet fonts)
+    {
+        var feeder = new RaylibInputFeeder();
+        var pause = new FocusPause();
+        var replay = _options.InputScript != null ? InputReplay.Load(_options.InputScript) : null;
+        var times = _options.FrameTimesFile != null ? new List<(double Frame, double Tick)>(_options.MaxFrames ?? 4096) : null;
+        var shots = _options.Screenshots;
+        var started = Stopwatch.GetTimestamp();
+        var last = started;
+        var frameIndex = 0;
+
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        {
+            frameIndex++;
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            host.SetScreenSize(width, height);
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+
+            feeder.Feed(host.Input, height);
+            replay?.Feed(host, frameIndex);
+
+            var focused = Raylib.IsWindowFocused() || replay != null;
+            if (_options.FocusDrill is var (lose, regain)) focused = frameIndex < lose || frameIndex >= regain;
+            var real = _options.FixedStep ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxRealDelta);
+            if (frameIndex == 1) real = 1f / 60f;
+            var delta = pause.Advance(focused, real, out var focusChanged);
+            if (focusChanged) host.SetFocus(focused);
+
+            var tickStart = Stopwatch.GetTimestamp();
+            host.Tick(delta);
+            var tickTime = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+
+            Raylib.BeginDrawing();
+            frame.Draw(host, width, height);
+            CountdownOverlay.Draw(pause, fonts, width, height);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? Path.Combine(host.DataFolder, "screenshots")));
+            foreach (var shot in shots)
+                if (shot.Frame == frameIndex) Screenshots.Capture(shot.Path);
+            Raylib.EndDrawing();
+
+            var now = Stopwatch.GetTimestamp();
+            times?.Add((Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime));
+            last = now;
+            if (_options.MaxFrames is { } max && frameIndex >= max) break;
+            if (_options.MaxSeconds is { } secs && Stopwatch.GetElapsedTime(started).TotalSeconds >= secs) break;
+        }
+
+        if (times != null) WriteTimes(_options.FrameTimesFile!, times);
+        Log.Info($"Window closed after {frameIndex} frames.");
+        return 0;
+    }
+
+    private static void WriteTimes(string path, List<(double Frame, double Tick)> times)
+    {
+        using var w = new StreamWriter(path);
+        w.WriteLine("frame_ms tick_ms");
+        foreach (var (f, t) in times) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f:F4} {t:F4}"));
+    }
+}
