@@ -60,6 +60,9 @@ public sealed class GameHost : IDisposable
     internal AudioSystem Audio { get; }
     internal UiSystem Ui { get; }
     public IAudioDevice AudioDevice { get; set; }
+
+    /// <summary>What there is to draw, for the front end.</summary>
+    public RenderWorld Rendering => Visibility.World;
     internal Dictionary<string, List<Template>> ResourceFolders { get; } = [];
     internal int ScreenWidth;
     internal int ScreenHeight;

@@ -4,6 +4,9 @@ namespace Diduzivs.Platform;
 internal sealed class VisibilitySystem(GameHost host)
 {
     internal GameHost Host { get; } = host;
+    internal RenderWorld World { get; } = new();
 
     public void Run() { }
+
+    internal void BecameInvisible(MeshRenderer renderer) => renderer.IsVisible = false;
 }
