@@ -17,4 +17,7 @@ public static class WorldMirror
 
     /// <summary>The engine's world matrix (row vectors) as the matrix raylib's DrawMesh wants (column vectors, mirrored).</summary>
     public static Matrix4x4 Model(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(Flip * engineWorld * Flip);
+
+    /// <summary>As <see cref="Model(in Matrix4x4)"/>, with a mesh fix-up (raylib space) applied first.</summary>
+    public static Matrix4x4 Model(in Matrix4x4 fix, in Matrix4x4 engineWorld) => Matrix4x4.Transpose(fix * Flip * engineWorld * Flip);
 }

@@ -28,7 +28,7 @@ public sealed class WorldShader : IDisposable
         uniform vec3 cameraPos;
         uniform vec4 bendOffset;
         uniform vec2 curvature;
-        uniform vec2 texOffset;
+        uniform vec4 texTransform;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -47,7 +47,7 @@ public sealed class WorldShader : IDisposable
             world.y += (bendOffset.y * OFFSET_SCALE + curvature.y * CURVATURE_SCALE) * d2;
             vec4 view = matView * world;
             fragDistance = length(view.xyz);
-            fragTexCoord = vertexTexCoord + texOffset;
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             fragColor = vertexColor;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             gl_Position = matProjection * view;
@@ -67,7 +67,7 @@ public sealed class WorldShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform float fogDensity;
         uniform float unlit;
 
         out vec4 finalColor;
@@ -77,12 +77,14 @@ public sealed class WorldShader : IDisposable
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 lit = mix(base.rgb * (ambientColor + lightColor * diffuse), base.rgb, unlit);
-            float fog = fogRange.y > fogRange.x ? clamp((fragDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            // The engine's fog: visibility falls as exp(-(density * distance)^2).
+            float k = fogDensity * fragDistance;
+            float fog = 1.0 - exp(-k * k);
             finalColor = vec4(mix(lit, fogColor, fog), base.a);
         }
         """;
 
-    private readonly int _camera, _offset, _curvature, _texOffset, _lightDir, _lightColor, _ambient, _fogColor, _fogRange, _unlit;
+    private readonly int _camera, _offset, _curvature, _texTransform, _lightDir, _lightColor, _ambient, _fogColor, _fogDensity, _unlit;
 
     public WorldShader()
     {
@@ -91,17 +93,17 @@ public sealed class WorldShader : IDisposable
         _camera = Raylib.GetShaderLocation(Shader, "cameraPos");
         _offset = Raylib.GetShaderLocation(Shader, "bendOffset");
         _curvature = Raylib.GetShaderLocation(Shader, "curvature");
-        _texOffset = Raylib.GetShaderLocation(Shader, "texOffset");
+        _texTransform = Raylib.GetShaderLocation(Shader, "texTransform");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         SetLight(Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f)), Vector3.One, new Vector3(0.45f));
-        SetFog(Vector3.One, 0f, 0f);
+        SetFog(Vector3.One, 0f);
         SetBend(Vector3.Zero, Vector4.Zero, Vector2.Zero);
-        SetTextureOffset(Vector2.Zero);
+        SetTexture(Vector2.One, Vector2.Zero);
         SetUnlit(false);
     }
 
@@ -123,14 +125,16 @@ public sealed class WorldShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Linear fog from start to end distance; end ≤ start turns it off.</summary>
-    public void SetFog(Vector3 color, float start, float end)
+    /// <summary>Exponential-squared fog; density 0 turns it off.</summary>
+    public void SetFog(Vector3 color, float density)
     {
         Raylib.SetShaderValue(Shader, _fogColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
     }
 
-    public void SetTextureOffset(Vector2 offset) => Raylib.SetShaderValue(Shader, _texOffset, offset, ShaderUniformDataType.Vec2);
+    /// <summary>Texture coordinates become uv * scale + offset (a material's tiling and scrolling).</summary>
+    public void SetTexture(Vector2 scale, Vector2 offset) =>
+        Raylib.SetShaderValue(Shader, _texTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
 
     /// <summary>Particles and sprites in the world glow at their own colour.</summary>
     public void SetUnlit(bool unlit) => Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
