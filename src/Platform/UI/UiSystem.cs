@@ -1,9 +1,301 @@
+using System.Numerics;
+
 namespace Diduzivs.Platform;
 
-/// <summary>Turns the frame's pointer input into widget presses and clicks, before the game's updates.</summary>
+/// <summary>
+/// The host's UI: canvases, sprites, tweens, and the pointer's presses and clicks, worked out before the game's
+/// updates. Drawing order is canvas sort order, then hierarchy order depth first (later siblings on top); the
+/// pointer hits the topmost raycast target, and the nearest selectable above that target takes the press.
+/// </summary>
 internal sealed class UiSystem(GameHost host)
 {
-    internal GameHost Host { get; } = host;
+    /// <summary>Pixels a press may wander inside a scroll list before it becomes a scroll instead of a click.</summary>
+    public const float DragThresholdPixels = 10f;
 
-    public void ProcessInput() { }
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _order = [];
+    private readonly List<UISelectable> _selectables = [];
+    private readonly List<UITween> _tweens = [];
+    private readonly List<UIDrawItem> _draw = new(256);
+
+    private UISelectable? _pressed;
+    private UIScrollList? _pressList;
+    private float _pressScale = 1f;
+    private Vector2 _pressPixels;
+    private Vector2 _lastPixels;
+    private bool _scrolling;
+
+    internal GameHost Host { get; } = host;
+    public SpriteRegistry Sprites { get; } = new();
+    public UISelectable? Hovered { get; private set; }
+    public UISelectable? Pressed => _pressed;
+    public int CanvasCount => _canvases.Count;
+    public int TweenCount => _tweens.Count;
+
+    internal void AddCanvas(Canvas c) => _canvases.Add(c);
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void AddSelectable(UISelectable s) => _selectables.Add(s);
+
+    internal void RemoveSelectable(UISelectable s)
+    {
+        _selectables.Remove(s);
+        if (_pressed == s) _pressed = null;
+        if (Hovered == s) Hovered = null;
+    }
+
+    internal UITween AddTween(UITween tween)
+    {
+        foreach (var t in _tweens)
+            if (!t.IsDone && t.Target == tween.Target && t.TweenKind == tween.TweenKind) t.Cancel();
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    // Drawing.
+
+    /// <summary>
+    /// Every active widget of every active canvas in drawing order, back to front. The list is reused: read it
+    /// before the next call, and call again after the frame for what the player should see.
+    /// </summary>
+    public IReadOnlyList<UIDrawItem> BuildDrawList()
+    {
+        _draw.Clear();
+        _order.Clear();
+        foreach (var c in _canvases)
+            if (IsRootCanvas(c)) _order.Add(c);
+        // Stable insertion sort: canvases of equal order keep the order they came alive in.
+        for (var i = 1; i < _order.Count; i++)
+        {
+            var c = _order[i];
+            var j = i - 1;
+            while (j >= 0 && _order[j].SortOrder > c.SortOrder) { _order[j + 1] = _order[j]; j--; }
+            _order[j + 1] = c;
+        }
+        foreach (var canvas in _order)
+        {
+            var scale = canvas.ScaleFactor;
+            Walk(canvas.Transform, canvas, canvas.PixelRect.Scaled(1f / scale), scale, 1f, true, default, false);
+        }
+        return _draw;
+    }
+
+    private static bool IsRootCanvas(Canvas c)
+    {
+        for (var t = c.Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return false;
+        return true;
+    }
+
+    private void Walk(Transform t, Canvas canvas, Rect parent, float scale, float alpha, bool raycasts, Rect clip, bool hasClip)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.Destroyed) return;
+
+        var rect = parent;
+        UIScrollList? list = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UIRect r when !r.Destroyed && go != canvas.GameObject: rect = r.Layout(parent); break;
+                case CanvasGroup { IsActiveAndEnabled: true } g:
+                    alpha *= g.Alpha;
+                    raycasts &= g.BlocksRaycasts;
+                    break;
+                case UIScrollList { IsActiveAndEnabled: true } s: list = s; break;
+            }
+        }
+
+        var pixels = rect.Scaled(scale);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UIWidget { IsActiveAndEnabled: true } w) continue;
+            var color = w.Color * w.Tint;
+            _draw.Add(new UIDrawItem
+            {
+                Widget = w,
+                Canvas = canvas,
+                ScreenRect = pixels,
+                Color = color with { A = color.A * alpha },
+                GroupAlpha = alpha,
+                HasClip = hasClip,
+                Clip = clip,
+                Scale = scale,
+                Hittable = raycasts && w.RaycastTarget,
+            });
+        }
+
+        if (list != null)
+        {
+            clip = hasClip ? clip.Intersect(pixels) : pixels;
+            hasClip = true;
+        }
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, rect, scale, alpha, raycasts, clip, hasClip);
+    }
+
+    // Hit testing.
+
+    /// <summary>The topmost hittable widget at a point in screen pixels, or null.</summary>
+    public UIWidget? HitTest(Vector2 pixels)
+    {
+        BuildDrawList();
+        var i = HitIndex(pixels);
+        return i < 0 ? null : _draw[i].Widget;
+    }
+
+    /// <summary>Index into the current draw list of the topmost hittable item under the point, or -1.</summary>
+    private int HitIndex(Vector2 pixels)
+    {
+        for (var i = _draw.Count - 1; i >= 0; i--)
+        {
+            var item = _draw[i];
+            if (item.Hittable && item.ScreenRect.Contains(pixels) && (!item.HasClip || item.Clip.Contains(pixels))) return i;
+        }
+        return -1;
+    }
+
+    private static T? Above<T>(UIWidget w) where T : Behaviour
+    {
+        for (var t = w.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T { IsActiveAndEnabled: true } found) return found;
+        }
+        return null;
+    }
+
+    private UISelectable? SelectableAt(Vector2 pixels, out int index)
+    {
+        index = HitIndex(pixels);
+        return index < 0 ? null : Above<UISelectable>(_draw[index].Widget);
+    }
+
+    // The frame's pointer.
+
+    /// <summary>Runs after the frame's input is applied and before Start and the updates.</summary>
+    public void ProcessInput()
+    {
+        AdvanceTweens();
+        if (_canvases.Count == 0 && _selectables.Count == 0)
+        {
+            Hovered = null;
+            _pressed = null;
+            _pressList = null;
+            return;
+        }
+
+        var input = Host.Input;
+        BuildDrawList();
+
+        var down = input.ButtonWentDown(0);
+        var up = input.ButtonWentUp(0);
+        if (input.PointerCanceled) EndPress(false);
+        // Released from last frame's hold, then pressed again: the release comes first.
+        var upFirst = up && input.PointerHeldAtFrameStart;
+        if (upFirst) Release(input.PointerUpPosition);
+        if (down) Press(input.PointerDownPosition);
+        if (up && !upFirst)
+        {
+            Drag(input.PointerUpPosition);
+            Release(input.PointerUpPosition);
+        }
+        else if (input.IsButtonHeld(0)) Drag(input.MousePosition);
+
+        var wheel = input.ScrollDelta.Y;
+        if (wheel != 0f)
+        {
+            var at = HitIndex(input.MousePosition);
+            if (at >= 0 && Above<UIScrollList>(_draw[at].Widget) is { } list) list.Wheel(wheel);
+        }
+
+        var held = input.IsButtonHeld(0);
+        var hover = SelectableAt(input.MousePosition, out _);
+        Hovered = hover;
+        for (var i = 0; i < _selectables.Count; i++)
+        {
+            var s = _selectables[i];
+            SelectionState state;
+            if (!s.IsInteractable) state = SelectionState.Disabled;
+            else if (s == hover && s == _pressed && held) state = SelectionState.Pressed;
+            else if (s == hover && (!held || s == _pressed)) state = SelectionState.Hover;
+            else state = SelectionState.Normal;
+            s.SetState(state);
+        }
+    }
+
+    private void Press(Vector2 pixels)
+    {
+        EndPress(false);
+        var target = SelectableAt(pixels, out var index);
+        if (index < 0) return;
+        _pressScale = _draw[index].Scale;
+        _pressList = Above<UIScrollList>(_draw[index].Widget);
+        _pressPixels = pixels;
+        _lastPixels = pixels;
+        _scrolling = false;
+        if (target is { IsInteractable: true })
+        {
+            _pressed = target;
+            target.PointerPressed(pixels / _pressScale);
+        }
+    }
+
+    private void Drag(Vector2 pixels)
+    {
+        if (pixels == _lastPixels) return;
+        if (_pressed is UISlider slider)
+        {
+            if (slider.IsActiveAndEnabled && slider.IsInteractable) slider.PointerDragged(pixels / _pressScale);
+        }
+        else if (_pressList is { IsActiveAndEnabled: true } list)
+        {
+            if (!_scrolling && Vector2.Distance(pixels, _pressPixels) > DragThresholdPixels)
+            {
+                // A press that travels is a scroll: the button under it no longer clicks.
+                _scrolling = true;
+                _pressed = null;
+                list.DragBy((pixels - _pressPixels) / _pressScale);
+            }
+            else if (_scrolling) list.DragBy((pixels - _lastPixels) / _pressScale);
+        }
+        _lastPixels = pixels;
+    }
+
+    private void Release(Vector2 pixels)
+    {
+        var pressed = _pressed;
+        EndPress(false);
+        if (pressed == null || !pressed.IsActiveAndEnabled || !pressed.IsInteractable) return;
+        if (SelectableAt(pixels, out _) == pressed) pressed.PointerClicked();
+    }
+
+    private void EndPress(bool keepList)
+    {
+        _pressed = null;
+        if (!keepList) _pressList = null;
+        _scrolling = false;
+    }
+
+    // Tweens.
+
+    private void AdvanceTweens()
+    {
+        if (_tweens.Count == 0) return;
+        var clock = Host.Clock;
+        // Tweens a callback starts join the list and run from the next frame.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.Step(clock.DeltaTime, clock.UnscaledDeltaTime)) continue;
+            var callback = t.TakeCallback();
+            if (callback == null) continue;
+            try { callback(); }
+            catch (Exception e) { Host.ReportException(e, "UITween completion"); }
+        }
+        _tweens.RemoveAll(static t => t.IsDone);
+    }
 }
