@@ -121,7 +121,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             var wave = new Wave
             {
-                FrameCount = (uint)(samples.Length / channels),
+                SampleCount = (uint)(samples.Length / channels),
                 SampleRate = (uint)clip.Frequency,
                 SampleSize = 16,
                 Channels = (uint)channels,

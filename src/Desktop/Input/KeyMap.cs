@@ -29,12 +29,33 @@ public static class KeyMap
         return [.. list];
     }
 
-    /// <summary>Pad buttons the runner understands, played as the keys they stand for.</summary>
-    public static readonly (GamepadButton Button, Key Engine)[] Pad =
+    /// <summary>raylib's pad buttons by position to the engine's; what they mean is the game's business.</summary>
+    public static readonly (Raylib_cs.GamepadButton Raylib, Platform.GamepadButton Engine)[] Pad =
     [
-        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.RightFaceDown, Key.Space), (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.MiddleRight, Key.Enter),
+        (Raylib_cs.GamepadButton.RightFaceDown, Platform.GamepadButton.South),
+        (Raylib_cs.GamepadButton.RightFaceRight, Platform.GamepadButton.East),
+        (Raylib_cs.GamepadButton.RightFaceLeft, Platform.GamepadButton.West),
+        (Raylib_cs.GamepadButton.RightFaceUp, Platform.GamepadButton.North),
+        (Raylib_cs.GamepadButton.LeftTrigger1, Platform.GamepadButton.LeftShoulder),
+        (Raylib_cs.GamepadButton.RightTrigger1, Platform.GamepadButton.RightShoulder),
+        (Raylib_cs.GamepadButton.MiddleLeft, Platform.GamepadButton.Select),
+        (Raylib_cs.GamepadButton.MiddleRight, Platform.GamepadButton.Start),
+        (Raylib_cs.GamepadButton.LeftThumb, Platform.GamepadButton.LeftStick),
+        (Raylib_cs.GamepadButton.RightThumb, Platform.GamepadButton.RightStick),
+        (Raylib_cs.GamepadButton.LeftFaceUp, Platform.GamepadButton.DPadUp),
+        (Raylib_cs.GamepadButton.LeftFaceDown, Platform.GamepadButton.DPadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, Platform.GamepadButton.DPadLeft),
+        (Raylib_cs.GamepadButton.LeftFaceRight, Platform.GamepadButton.DPadRight),
+    ];
+
+    /// <summary>Axes, with a sign: raylib's stick y runs down, the engine's up.</summary>
+    public static readonly (Raylib_cs.GamepadAxis Raylib, Platform.GamepadAxis Engine, float Sign)[] Axes =
+    [
+        (Raylib_cs.GamepadAxis.LeftX, Platform.GamepadAxis.LeftX, 1f),
+        (Raylib_cs.GamepadAxis.LeftY, Platform.GamepadAxis.LeftY, -1f),
+        (Raylib_cs.GamepadAxis.RightX, Platform.GamepadAxis.RightX, 1f),
+        (Raylib_cs.GamepadAxis.RightY, Platform.GamepadAxis.RightY, -1f),
+        (Raylib_cs.GamepadAxis.LeftTrigger, Platform.GamepadAxis.LeftTrigger, 1f),
+        (Raylib_cs.GamepadAxis.RightTrigger, Platform.GamepadAxis.RightTrigger, 1f),
     ];
 }

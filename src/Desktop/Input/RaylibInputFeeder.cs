@@ -5,15 +5,18 @@ using Raylib_cs;
 namespace Diduzivs.Desktop;
 
 /// <summary>
-/// Copies this frame's keyboard, mouse and pad edges into the host's input queue before the Tick. The mouse is the
-/// touch pointer; the engine's pointer origin is the bottom left, so y is flipped here.
+/// Copies this frame's keyboard, mouse, wheel and pad changes into the host's input queue before the Tick. The
+/// mouse is the touch pointer; the engine's pointer origin is the bottom left, so y is flipped here.
 /// </summary>
 public sealed class RaylibInputFeeder
 {
-    private const float StickThreshold = 0.6f;
+    /// <summary>Raylib triggers rest at -1; the engine's rest at 0. Small changes are not worth an event.</summary>
+    private const float AxisEpsilon = 0.01f;
+
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-    private readonly bool[] _stickHeld = new bool[4];
+    private readonly float[] _axes = new float[KeyMap.Axes.Length];
     private Vector2 _lastPointer = new(float.NaN);
+    private bool _padConnected;
 
     public void Feed(InputState input, int windowHeight)
     {
@@ -27,7 +30,7 @@ public sealed class RaylibInputFeeder
         var pointer = new Vector2(mouse.X, windowHeight - mouse.Y);
         if (pointer != _lastPointer)
         {
-            input.MovePointer(pointer);
+            input.PointerMove(pointer);
             _lastPointer = pointer;
         }
         for (var b = 0; b < Buttons.Length; b++)
@@ -35,26 +38,29 @@ public sealed class RaylibInputFeeder
             if (Raylib.IsMouseButtonPressed(Buttons[b])) input.PressButton(b);
             else if (Raylib.IsMouseButtonReleased(Buttons[b])) input.ReleaseButton(b);
         }
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.Scroll(wheel);
 
-        if (!Raylib.IsGamepadAvailable(0)) return;
-        foreach (var (button, key) in KeyMap.Pad)
+        var connected = Raylib.IsGamepadAvailable(0);
+        if (connected != _padConnected)
         {
-            if (Raylib.IsGamepadButtonPressed(0, button)) input.Press(key);
-            else if (Raylib.IsGamepadButtonReleased(0, button)) input.Release(key);
+            input.SetGamepadConnected(connected);
+            _padConnected = connected;
         }
-        var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-        var y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-        Stick(input, 0, x < -StickThreshold, Key.Left);
-        Stick(input, 1, x > StickThreshold, Key.Right);
-        Stick(input, 2, y < -StickThreshold, Key.Up);
-        Stick(input, 3, y > StickThreshold, Key.Down);
-    }
-
-    private void Stick(InputState input, int slot, bool held, Key key)
-    {
-        if (held == _stickHeld[slot]) return;
-        _stickHeld[slot] = held;
-        if (held) input.Press(key);
-        else input.Release(key);
+        if (!connected) return;
+        foreach (var (rl, button) in KeyMap.Pad)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, rl)) input.PressGamepadButton(button);
+            else if (Raylib.IsGamepadButtonReleased(0, rl)) input.ReleaseGamepadButton(button);
+        }
+        for (var i = 0; i < KeyMap.Axes.Length; i++)
+        {
+            var (rl, axis, sign) = KeyMap.Axes[i];
+            var v = Raylib.GetGamepadAxisMovement(0, rl) * sign;
+            if (axis is Platform.GamepadAxis.LeftTrigger or Platform.GamepadAxis.RightTrigger) v = (v + 1f) / 2f;
+            if (MathF.Abs(v - _axes[i]) < AxisEpsilon) continue;
+            _axes[i] = v;
+            input.SetAxis(axis, v);
+        }
     }
 }

@@ -106,7 +106,7 @@ public sealed unsafe class GpuMeshes : IDisposable
             var t = i < uv.Length ? uv[i] : Vector2.Zero;
             mesh.TexCoords[i * 2] = t.X;
             mesh.TexCoords[i * 2 + 1] = t.Y;
-            var col = i < c.Length ? RaylibColours.From(c[i]) : Color.White;
+            var col = i < c.Length ? RaylibColours.From(c[i]) : Raylib_cs.Color.White;
             mesh.Colors[i * 4] = col.R;
             mesh.Colors[i * 4 + 1] = col.G;
             mesh.Colors[i * 4 + 2] = col.B;

@@ -1,5 +1,6 @@
 using Diduzivs.Platform;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Diduzivs.Desktop;
 

@@ -1,51 +1,59 @@
+using Diduzivs.Platform;
 using Raylib_cs;
 
 namespace Diduzivs.Desktop;
 
 /// <summary>
-/// Textures by the names materials and sprites use. A name nobody can supply draws white (the tint still shows)
-/// and is reported once, so a typo in content is visible without spamming the log every frame.
+/// GPU copies of the host's sprite images, for the UI and for materials that name a texture. An image is uploaded
+/// again when its version rises. A name nobody registered draws white (the tint still shows) and is reported once.
 /// </summary>
-public sealed class TextureCache : IDisposable
+public sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _byName = [];
+    private readonly Dictionary<SpriteImage, (Texture2D Texture, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _missing = [];
-    private readonly Func<string, Image?> _resolve;
 
-    /// <param name="resolve">Makes the image for a name (the game's procedural sprites), or null if it has none.</param>
-    public TextureCache(Func<string, Image?> resolve)
+    public TextureCache()
     {
-        _resolve = resolve;
-        var white = Raylib.GenImageColor(2, 2, Color.White);
+        var white = Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
         White = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
     }
 
     public Texture2D White { get; }
 
-    public Texture2D Get(string? name)
+    /// <summary>The texture for a sprite name on this host; white for null or an unknown name.</summary>
+    public Texture2D Get(GameHost host, string? name)
     {
         if (name == null) return White;
-        if (_byName.TryGetValue(name, out var texture)) return texture;
-        if (_missing.Contains(name)) return White;
-        var image = _resolve(name);
-        if (image is not { } img)
+        var image = host.Ui.Sprites.Get(name);
+        if (image != null) return Get(image);
+        if (_missing.Add(name)) Platform.Log.Warning($"No sprite named '{name}'; drawing it white.");
+        return White;
+    }
+
+    public Texture2D Get(SpriteImage image)
+    {
+        if (_uploaded.TryGetValue(image, out var entry))
         {
-            _missing.Add(name);
-            Platform.Log.Warning($"No texture named '{name}'; drawing it white.");
-            return White;
+            if (entry.Version == image.Version) return entry.Texture;
+            Raylib.UnloadTexture(entry.Texture);
         }
-        texture = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
+        Texture2D texture;
+        fixed (byte* pixels = image.Rgba)
+        {
+            var img = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(img);
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _byName[name] = texture;
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        _uploaded[image] = (texture, image.Version);
         return texture;
     }
 
     public void Dispose()
     {
-        foreach (var t in _byName.Values) Raylib.UnloadTexture(t);
-        _byName.Clear();
+        foreach (var (t, _) in _uploaded.Values) Raylib.UnloadTexture(t);
+        _uploaded.Clear();
         Raylib.UnloadTexture(White);
     }
 }

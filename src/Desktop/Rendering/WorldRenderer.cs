@@ -22,6 +22,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private RlMaterial _material;
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
+    private GameHost? _host;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -37,6 +38,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Draw(GameHost host, int width, int height)
     {
+        _host = host;
         var world = host.Rendering;
         var camera = PickCamera(world);
         SkyPainter.Paint(world.Look, camera, width, height);
@@ -118,7 +120,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix)) return;
         var colour = material?.Color ?? ColorF.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material?.TextureName);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);
         _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
         _shader.SetUnlit(material is { Emissive: true } or { Unlit: true });
         Raylib.DrawMesh(gpu, _material, WorldMirror.Model(fix, r.Transform.WorldMatrix));
@@ -131,7 +133,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (world.ParticleSystems.Count == 0) return;
         var quad = Platform.Mesh.Primitive(PrimitiveKind.Quad);
         if (!_meshes.TryGet(quad, out var gpu, out var fix)) return;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(null);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
         _shader.SetTexture(Vector2.One, Vector2.Zero);
         _shader.SetUnlit(true);
         var facing = Matrix4x4.CreateFromQuaternion(cameraRotation);

@@ -22,6 +22,7 @@ public sealed class DesktopApp
         var settingsFile = SettingsFile.Load(configFolder);
         foreach (var message in settingsFile.Messages) Console.Error.WriteLine($"[Warning] {message}");
         var settings = settingsFile.Settings;
+        var asLoaded = (settings.WindowWidth, settings.WindowHeight, settings.Fullscreen);
         ApplyOverrides(settings);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,17 +33,34 @@ public sealed class DesktopApp
             Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
             return 3;
         }
-        // Escape is the game's back key, not ours to close the window with.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
-        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        try
+        {
+            // Escape is the game's back key, not ours to close the window with.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
+            if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            var exit = RunInWindow(settings, configFolder);
+            RememberWindow(settingsFile, asLoaded);
+            return exit;
+        }
+        finally
+        {
+            // Last: every texture, font, shader and sound above is freed while the context still exists.
+            Raylib.CloseWindow();
+        }
+    }
 
+    private int RunInWindow(DesktopSettings settings, string configFolder)
+    {
         using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
         using var fonts = new FontSet();
+        var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
+        var store = OpenProfile(dataFolder, out var storeMessage);
         using var host = new GameHost(new HostOptions
         {
             Headless = false,
-            DataFolder = _options.DataFolder,
+            DataFolder = dataFolder,
+            Store = store,
             ConfigFolder = configFolder,
             Identifier = settings.Identifier,
             Seed = _options.Seed ?? Environment.TickCount,
@@ -53,30 +71,44 @@ public sealed class DesktopApp
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         if (audio.Message != null) Log.Info(audio.Message);
+        if (storeMessage != null) Log.Warning(storeMessage);
         Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
+        using var frame = new FrameDrawer(fonts);
+        if (!StartScene(host)) return 2;
+        return Loop(host, frame, fonts);
+    }
 
-        var exit = 0;
+    /// <summary>
+    /// Keeps a window the player resized or a fullscreen they toggled for next time, unless the command line set
+    /// those this run or the file on disk was malformed (then it is never written).
+    /// </summary>
+    private void RememberWindow(SettingsFile file, (int W, int H, bool Fullscreen) asLoaded)
+    {
+        if (!file.Writable || _options.Width != null || _options.Fullscreen != null) return;
+        var s = file.Settings;
+        s.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!s.Fullscreen)
+        {
+            s.WindowWidth = Raylib.GetScreenWidth();
+            s.WindowHeight = Raylib.GetScreenHeight();
+        }
+        if ((s.WindowWidth, s.WindowHeight, s.Fullscreen) != asLoaded) file.Save();
+    }
+
+    /// <summary>The SQLite profile in the data folder; if it cannot open, a memory one so the game still plays.</summary>
+    private static IPrefsStore OpenProfile(string folder, out string? message)
+    {
+        message = null;
         try
         {
-            using var frame = new FrameDrawer(fonts);
-            if (!StartScene(host)) return 2;
-            exit = Loop(host, frame, fonts);
+            Directory.CreateDirectory(folder);
+            return SqlitePrefsStore.Open(folder);
         }
-        finally
+        catch (Exception e) when (e is NotImplementedException or IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
         {
-            if (settingsFile.Writable)
-            {
-                settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-                if (!settings.Fullscreen && _options.Width == null)
-                {
-                    settings.WindowWidth = Raylib.GetScreenWidth();
-                    settings.WindowHeight = Raylib.GetScreenHeight();
-                }
-                if (_options.Fullscreen == null && _options.Width == null) settingsFile.Save();
-            }
-            Raylib.CloseWindow();
+            message = $"The profile in {folder} could not be opened ({e.GetType().Name}: {e.Message}); progress this session will not be saved.";
+            return new MemoryPrefsStore();
         }
-        return exit;
     }
 
     private void ApplyOverrides(DesktopSettings settings)
@@ -124,7 +156,7 @@ public sealed class DesktopApp
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
-        var replay = _options.InputScript != null ? InputReplay.Load(_options.InputScript) : null;
+        var replay = _options.InputScript != null ? InputScript.Load(_options.InputScript) : null;
         var times = _options.FrameTimesFile != null ? new List<(double Frame, double Tick)>(_options.MaxFrames ?? 4096) : null;
         var shots = _options.Screenshots;
         var started = Stopwatch.GetTimestamp();
@@ -142,14 +174,20 @@ public sealed class DesktopApp
                 Raylib.ToggleBorderlessWindowed();
 
             feeder.Feed(host.Input, height);
-            replay?.Feed(host, frameIndex);
+            replay?.Feed(host.Input);
 
             var focused = Raylib.IsWindowFocused() || replay != null;
             if (_options.FocusDrill is var (lose, regain)) focused = frameIndex < lose || frameIndex >= regain;
             var real = _options.FixedStep ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxRealDelta);
             if (frameIndex == 1) real = 1f / 60f;
             var delta = pause.Advance(focused, real, out var focusChanged);
-            if (focusChanged) host.SetFocus(focused);
+            if (focusChanged)
+            {
+                // A drag that was under way when focus went must not end as a swipe.
+                if (!focused) host.Input.CancelPointer();
+                host.SetFocus(focused);
+                host.Audio.SetPaused(!focused);
+            }
 
             var tickStart = Stopwatch.GetTimestamp();
             host.Tick(delta);

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Diduzivs.Platform;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Diduzivs.Desktop;
 
@@ -18,16 +21,17 @@ public static unsafe class RawBenchmarkRun
         if (!Raylib.IsWindowReady()) return 3;
         Raylib.SetTargetFPS(0);
         using var shader = new WorldShader();
-        using var meshes = new PrimitiveMeshes();
+        using var meshes = new GpuMeshes();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         var items = new (Mesh Mesh, Matrix4x4 Model, Color Colour)[count];
         for (var i = 0; i < count; i++)
         {
             var it = TestSceneLayout.Place(i);
-            var mesh = it.Shape switch { TestSceneLayout.Shape.Sphere => meshes.Sphere, TestSceneLayout.Shape.Cylinder => meshes.Cylinder, _ => meshes.Cube };
+            var kind = it.Shape switch { TestSceneLayout.Shape.Sphere => PrimitiveKind.Sphere, TestSceneLayout.Shape.Cylinder => PrimitiveKind.Cylinder, _ => PrimitiveKind.Box };
+            meshes.TryGet(Platform.Mesh.Primitive(kind), out var mesh, out var fix);
             var world = Matrix4x4.CreateScale(it.Scale) * Matrix4x4.CreateTranslation(it.Position);
-            items[i] = (mesh, WorldMirror.Model(world), ColourOf(it.Colour));
+            items[i] = (mesh, WorldMirror.Model(fix, world), ColourOf(it.Colour));
         }
         var camera = new Camera3D(WorldMirror.Point(TestSceneLayout.CameraPosition), WorldMirror.Point(TestSceneLayout.CameraLookAt), Vector3.UnitY, 60f, CameraProjection.Perspective);
         shader.SetBend(camera.Position, new Vector4(18f, -12f, 0f, 0f), Vector2.Zero);
