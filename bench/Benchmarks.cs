@@ -6,5 +6,6 @@ public static class Benchmarks
     public static readonly (string Name, Action<string[]> Run)[] All =
     [
         ("presentation", PresentationBench.Run),
+        ("ui", UiBench.Run),
     ];
 }

@@ -90,75 +90,75 @@ public sealed class InputScript
         switch (verb)
         {
             case "key":
-            {
-                r.Count(w, 4, "key down|up KEY");
-                var key = r.Key(w[3]);
-                return r.Sub(w[2], "down", "up") == 0
-                    ? new Step(frame, 0, s => s.Press(key))
-                    : new Step(frame, 0, s => s.Release(key));
-            }
-            case "tap":
-            {
-                r.Count(w, 3, "tap KEY");
-                var key = r.Key(w[2]);
-                return new Step(frame, 1, s => s.Tap(key));
-            }
-            case "pointer":
-            {
-                r.Count(w, 5, "pointer down|move|up X Y");
-                var which = r.Sub(w[2], "down", "move", "up");
-                var p = new Vector2(r.Float(w[3], "x"), r.Float(w[4], "y"));
-                return which switch
                 {
-                    0 => new Step(frame, 0, s => s.PointerDown(p)),
-                    1 => new Step(frame, 0, s => s.PointerMove(p)),
-                    _ => new Step(frame, 0, s => s.PointerUp(p)),
-                };
-            }
+                    r.Count(w, 4, "key down|up KEY");
+                    var key = r.Key(w[3]);
+                    return r.Sub(w[2], "down", "up") == 0
+                        ? new Step(frame, 0, s => s.Press(key))
+                        : new Step(frame, 0, s => s.Release(key));
+                }
+            case "tap":
+                {
+                    r.Count(w, 3, "tap KEY");
+                    var key = r.Key(w[2]);
+                    return new Step(frame, 1, s => s.Tap(key));
+                }
+            case "pointer":
+                {
+                    r.Count(w, 5, "pointer down|move|up X Y");
+                    var which = r.Sub(w[2], "down", "move", "up");
+                    var p = new Vector2(r.Float(w[3], "x"), r.Float(w[4], "y"));
+                    return which switch
+                    {
+                        0 => new Step(frame, 0, s => s.PointerDown(p)),
+                        1 => new Step(frame, 0, s => s.PointerMove(p)),
+                        _ => new Step(frame, 0, s => s.PointerUp(p)),
+                    };
+                }
             case "click":
-            {
-                r.Count(w, 4, "click X Y");
-                var p = new Vector2(r.Float(w[2], "x"), r.Float(w[3], "y"));
-                return new Step(frame, 1, s => s.Click(p));
-            }
+                {
+                    r.Count(w, 4, "click X Y");
+                    var p = new Vector2(r.Float(w[2], "x"), r.Float(w[3], "y"));
+                    return new Step(frame, 1, s => s.Click(p));
+                }
             case "drag":
-            {
-                r.Count(w, 7, "drag X1 Y1 X2 Y2 FRAMES");
-                var from = new Vector2(r.Float(w[2], "x1"), r.Float(w[3], "y1"));
-                var to = new Vector2(r.Float(w[4], "x2"), r.Float(w[5], "y2"));
-                var frames = r.Int(w[6], "frame count");
-                if (frames < 1) throw r.Fail($"a drag needs at least 1 frame of movement, not {frames}");
-                return new Step(frame, frames + 1, s => s.Drag(from, to, frames));
-            }
+                {
+                    r.Count(w, 7, "drag X1 Y1 X2 Y2 FRAMES");
+                    var from = new Vector2(r.Float(w[2], "x1"), r.Float(w[3], "y1"));
+                    var to = new Vector2(r.Float(w[4], "x2"), r.Float(w[5], "y2"));
+                    var frames = r.Int(w[6], "frame count");
+                    if (frames < 1) throw r.Fail($"a drag needs at least 1 frame of movement, not {frames}");
+                    return new Step(frame, frames + 1, s => s.Drag(from, to, frames));
+                }
             case "scroll":
-            {
-                r.Count(w, 3, "scroll DELTA");
-                var d = r.Float(w[2], "scroll delta");
-                return new Step(frame, 0, s => s.Scroll(d));
-            }
+                {
+                    r.Count(w, 3, "scroll DELTA");
+                    var d = r.Float(w[2], "scroll delta");
+                    return new Step(frame, 0, s => s.Scroll(d));
+                }
             case "cancel":
                 r.Count(w, 2, "cancel");
                 return new Step(frame, 0, s => s.CancelPointer());
             case "pad":
-            {
-                if (w.Length == 3)
                 {
-                    var c = r.Sub(w[2], "connect", "disconnect") == 0;
-                    return new Step(frame, 0, s => s.SetGamepadConnected(c));
+                    if (w.Length == 3)
+                    {
+                        var c = r.Sub(w[2], "connect", "disconnect") == 0;
+                        return new Step(frame, 0, s => s.SetGamepadConnected(c));
+                    }
+                    r.Count(w, 4, "pad down|up BUTTON, or pad connect|disconnect");
+                    var button = r.Enum<GamepadButton>(w[3], "pad button");
+                    return r.Sub(w[2], "down", "up") == 0
+                        ? new Step(frame, 0, s => s.PressGamepadButton(button))
+                        : new Step(frame, 0, s => s.ReleaseGamepadButton(button));
                 }
-                r.Count(w, 4, "pad down|up BUTTON, or pad connect|disconnect");
-                var button = r.Enum<GamepadButton>(w[3], "pad button");
-                return r.Sub(w[2], "down", "up") == 0
-                    ? new Step(frame, 0, s => s.PressGamepadButton(button))
-                    : new Step(frame, 0, s => s.ReleaseGamepadButton(button));
-            }
             case "axis":
-            {
-                r.Count(w, 4, "axis AXIS VALUE");
-                var axis = r.Enum<GamepadAxis>(w[2], "axis");
-                var v = r.Float(w[3], "axis value");
-                return new Step(frame, 0, s => s.SetAxis(axis, v));
-            }
+                {
+                    r.Count(w, 4, "axis AXIS VALUE");
+                    var axis = r.Enum<GamepadAxis>(w[2], "axis");
+                    var v = r.Float(w[3], "axis value");
+                    return new Step(frame, 0, s => s.SetAxis(axis, v));
+                }
             default:
                 throw r.Fail($"unknown event '{w[1]}' (expected key, tap, pointer, click, drag, scroll, cancel, pad or axis)");
         }

@@ -69,9 +69,10 @@ public abstract class UISelectable : Behaviour
     internal void Safely<T>(Action<T>? handlers, T value, string what)
     {
         if (handlers == null) return;
-        foreach (var d in handlers.GetInvocationList())
+        // One handler throwing must not keep the rest from hearing it.
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action<T>)d)(value); }
+            try { d(value); }
             catch (Exception e) { GameObject.Host.ReportException(e, $"{this}.{what}"); }
         }
     }

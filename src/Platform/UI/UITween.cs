@@ -84,11 +84,11 @@ public sealed class UITween
             case Ease.InOutQuad: return t < 0.5f ? 2f * t * t : 1f - 2f * (1f - t) * (1f - t);
             case Ease.OutCubic: { var u = 1f - t; return 1f - u * u * u; }
             case Ease.OutBack:
-            {
-                const float s = 1.70158f;
-                var u = t - 1f;
-                return 1f + u * u * ((s + 1f) * u + s);
-            }
+                {
+                    const float s = 1.70158f;
+                    var u = t - 1f;
+                    return 1f + u * u * ((s + 1f) * u + s);
+                }
             default: return t;
         }
     }

@@ -192,12 +192,16 @@ internal sealed class UiSystem(GameHost host)
 
         var down = input.ButtonWentDown(0);
         var up = input.ButtonWentUp(0);
-        if (input.PointerCanceled) EndPress(false);
-        // Released from last frame's hold, then pressed again: the release comes first.
-        var upFirst = up && input.PointerHeldAtFrameStart;
-        if (upFirst) Release(input.PointerUpPosition);
+        if (input.PointerCanceled) EndPress();
+        // Held when the frame began: the release ends that press, before any new press this frame.
+        if (up && input.PointerHeldAtFrameStart)
+        {
+            Drag(input.PointerUpPosition);
+            Release(input.PointerUpPosition);
+            up = false;
+        }
         if (down) Press(input.PointerDownPosition);
-        if (up && !upFirst)
+        if (up)
         {
             Drag(input.PointerUpPosition);
             Release(input.PointerUpPosition);
@@ -228,7 +232,7 @@ internal sealed class UiSystem(GameHost host)
 
     private void Press(Vector2 pixels)
     {
-        EndPress(false);
+        EndPress();
         var target = SelectableAt(pixels, out var index);
         if (index < 0) return;
         _pressScale = _draw[index].Scale;
@@ -267,15 +271,15 @@ internal sealed class UiSystem(GameHost host)
     private void Release(Vector2 pixels)
     {
         var pressed = _pressed;
-        EndPress(false);
+        EndPress();
         if (pressed == null || !pressed.IsActiveAndEnabled || !pressed.IsInteractable) return;
         if (SelectableAt(pixels, out _) == pressed) pressed.PointerClicked();
     }
 
-    private void EndPress(bool keepList)
+    private void EndPress()
     {
         _pressed = null;
-        if (!keepList) _pressList = null;
+        _pressList = null;
         _scrolling = false;
     }
 

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Diduzivs.Platform.Tests;
+
+public sealed class TweenTests : HostTest
+{
+    private readonly Canvas _canvas;
+
+    public TweenTests() => _canvas = UiBuild.Canvas();
+
+    [Fact]
+    public void Tweens_reach_their_end_at_time_scale_zero_and_call_back_once()
+    {
+        Time.TimeScale = 0f;
+        var panel = UiBuild.Sprite(_canvas, "Panel", new Vector2(0, 0), new Vector2(100, 100));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var done = new List<string>();
+        UITween.MoveTo(panel.Layout, new Vector2(400, 0), 0.5f, Ease.OutBack, () => done.Add("move"));
+        UITween.FadeTo(group, 0f, 0.25f).OnComplete(() => done.Add("fade"));
+        var scaled = UITween.FadeTo(panel, 0f, 0.25f);
+        scaled.UseUnscaledTime = false;
+
+        Host.RunFrames(15);
+        Assert.Equal(["fade"], done);
+        Assert.Equal(0f, group.Alpha);
+        Host.RunFrames(15);
+        Assert.Equal(["fade", "move"], done);
+        Assert.Equal(new Vector2(400, 0), panel.Layout.AnchoredPosition);
+        Assert.Equal(1f, panel.Alpha); // scaled time stood still
+        Assert.False(scaled.IsDone);
+        Host.RunFrames(5);
+        Assert.Equal(2, done.Count);
+        Assert.Equal(0f, Host.Ui.BuildDrawList().Single().Color.A);
+    }
+
+    [Fact]
+    public void A_new_tween_replaces_the_old_on_the_same_target_and_a_destroyed_target_ends_quietly()
+    {
+        var rect = UiBuild.Node(_canvas, "Panel", Vector2.Zero, Vector2.One).GetComponent<UIRect>()!;
+        var called = 0;
+        var first = UITween.MoveTo(rect, new Vector2(100, 0), 1f, Ease.Linear, () => called++);
+        Host.RunFrames(30);
+        Assert.Equal(50f, rect.AnchoredPosition.X, 2);
+        UITween.MoveTo(rect, new Vector2(50, 50), 0.1f, Ease.Linear, () => called += 10);
+        Host.RunFrames(10);
+        Assert.True(first.IsDone);
+        Assert.Equal(new Vector2(50, 50), rect.AnchoredPosition);
+        Assert.Equal(10, called);
+
+        UITween.MoveTo(rect, Vector2.Zero, 1f, Ease.Linear, () => called++);
+        GameObject.Destroy(rect.GameObject);
+        Host.RunFrames(70);
+        Assert.Equal(10, called);
+        Assert.Equal(0, Host.Ui.TweenCount);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear)]
+    [InlineData(Ease.InQuad)]
+    [InlineData(Ease.OutQuad)]
+    [InlineData(Ease.InOutQuad)]
+    [InlineData(Ease.OutCubic)]
+    [InlineData(Ease.OutBack)]
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
+    {
+        Assert.Equal(0f, UITween.Evaluate(ease, 0f), 5);
+        Assert.Equal(1f, UITween.Evaluate(ease, 1f), 5);
+        Assert.Equal(1f, UITween.Evaluate(ease, 3f), 5);
+    }
+}
