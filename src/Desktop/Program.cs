@@ -17,7 +17,8 @@ public static class Program
             return 0;
         }
         if (options.RawPrimitives is { } raw)
-            return RawBenchmarkRun.Run(raw, options.MaxFrames ?? 600, options.FrameTimesFile, options.Width ?? 1280, options.Height ?? 720);
+            return RawBenchmarkRun.Run(raw, options.MaxFrames ?? 600, options.FrameTimesFile, options.Width ?? 1280, options.Height ?? 720,
+                options.Screenshots.Count > 0 ? options.Screenshots[0] : null);
         return new DesktopApp(options).Run();
     }
 }

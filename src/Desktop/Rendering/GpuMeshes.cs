@@ -16,6 +16,12 @@ public sealed unsafe class GpuMeshes : IDisposable
     private readonly Matrix4x4[] _fix;
     private readonly Dictionary<Platform.Mesh, (RlMesh Gpu, int Version)> _custom = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>
+    /// The bend moves vertices, not pixels, so a long box or plane needs vertices along z to curve: a 50-unit
+    /// segment cut in 16 has a kink every ~3 units, which reads as a smooth road at the bend's strength.
+    /// </summary>
+    public const int BendSlices = 16;
+
     public GpuMeshes()
     {
         var kinds = Enum.GetValues<PrimitiveKind>().Length;
@@ -24,12 +30,12 @@ public sealed unsafe class GpuMeshes : IDisposable
         Array.Fill(_fix, Matrix4x4.Identity);
         // Fix-ups are in raylib's mesh space, row vectors, applied before the model matrix.
         var down = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        Set(PrimitiveKind.Box, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
+        Set(PrimitiveKind.Box, SlicedBox(BendSlices), Matrix4x4.Identity);
         Set(PrimitiveKind.Sphere, Raylib.GenMeshSphere(0.5f, 16, 20), Matrix4x4.Identity);
         Set(PrimitiveKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 20), down);
         Set(PrimitiveKind.Cone, Raylib.GenMeshCone(0.5f, 1f, 20), down);
         Set(PrimitiveKind.Capsule, Capsule(), Matrix4x4.Identity);
-        Set(PrimitiveKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
+        Set(PrimitiveKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, BendSlices), Matrix4x4.Identity);
         // raylib's plane faces +y; the engine's quad faces the camera (-z in the engine, +z once mirrored).
         Set(PrimitiveKind.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         // par_shapes' torus has ring radius 1 and tube 1/3 before raylib scales it by 0.75/2: outer diameter 1, tube 0.125.
@@ -82,15 +88,8 @@ public sealed unsafe class GpuMeshes : IDisposable
     private static RlMesh Upload(Platform.Mesh source)
     {
         var v = source.Vertices;
-        var mesh = new RlMesh();
-        if (v.Length == 0 || source.Indices.Length == 0 || v.Length > ushort.MaxValue + 1) return mesh;
-        mesh.VertexCount = v.Length;
-        mesh.TriangleCount = source.Indices.Length / 3;
-        mesh.Vertices = Raylib.New<float>((uint)(v.Length * 3));
-        mesh.Normals = Raylib.New<float>((uint)(v.Length * 3));
-        mesh.TexCoords = Raylib.New<float>((uint)(v.Length * 2));
-        mesh.Colors = Raylib.New<byte>((uint)(v.Length * 4));
-        mesh.Indices = Raylib.New<ushort>((uint)source.Indices.Length);
+        if (v.Length == 0 || source.Indices.Length == 0 || v.Length > ushort.MaxValue + 1) return new RlMesh();
+        var mesh = Allocate(v.Length, source.Indices.Length);
         var n = source.Normals;
         var uv = source.Uv;
         var c = source.Colors;
@@ -137,6 +136,81 @@ public sealed unsafe class GpuMeshes : IDisposable
                 mesh.Normals[i * 3 + 2] = normal.Z;
             }
         }
+    }
+
+    /// <summary>
+    /// A unit cube whose four long sides are cut into <paramref name="slices"/> along z, so it bends with the
+    /// road; wound counter-clockwise seen from outside, as raylib draws front faces.
+    /// </summary>
+    private static RlMesh SlicedBox(int slices)
+    {
+        // (normal, u, v) with u × v = normal, so each quad's corners run counter-clockwise from outside.
+        ReadOnlySpan<(Vector3 N, Vector3 U, Vector3 V)> faces =
+        [
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        ];
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        foreach (var (n, u, v) in faces)
+        {
+            var su = u == Vector3.UnitZ ? slices : 1;
+            var sv = v == Vector3.UnitZ ? slices : 1;
+            var first = positions.Count;
+            for (var b = 0; b <= sv; b++)
+            for (var a = 0; a <= su; a++)
+            {
+                positions.Add(n * 0.5f + u * ((float)a / su - 0.5f) + v * ((float)b / sv - 0.5f));
+                normals.Add(n);
+                uvs.Add(new Vector2((float)a / su, 1f - (float)b / sv));
+            }
+            for (var b = 0; b < sv; b++)
+            for (var a = 0; a < su; a++)
+            {
+                var p00 = first + b * (su + 1) + a;
+                var p10 = p00 + 1;
+                var p01 = p00 + su + 1;
+                var p11 = p01 + 1;
+                indices.AddRange([p00, p10, p11, p00, p11, p01]);
+            }
+        }
+        var mesh = Allocate(positions.Count, indices.Count);
+        for (var i = 0; i < positions.Count; i++)
+        {
+            Put3(mesh.Vertices, i, positions[i]);
+            Put3(mesh.Normals, i, normals[i]);
+            mesh.TexCoords[i * 2] = uvs[i].X;
+            mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
+            mesh.Colors[i * 4] = mesh.Colors[i * 4 + 1] = mesh.Colors[i * 4 + 2] = mesh.Colors[i * 4 + 3] = 255;
+        }
+        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static RlMesh Allocate(int vertices, int indices)
+    {
+        var mesh = new RlMesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = Raylib.New<float>((uint)(vertices * 3)),
+            Normals = Raylib.New<float>((uint)(vertices * 3)),
+            TexCoords = Raylib.New<float>((uint)(vertices * 2)),
+            Colors = Raylib.New<byte>((uint)(vertices * 4)),
+            Indices = Raylib.New<ushort>((uint)indices),
+        };
+        return mesh;
+    }
+
+    private static void Put3(float* a, int i, Vector3 v)
+    {
+        a[i * 3] = v.X;
+        a[i * 3 + 1] = v.Y;
+        a[i * 3 + 2] = v.Z;
     }
 
     /// <summary>A sphere of diameter 1 pulled apart at the equator into a capsule 2 tall.</summary>

@@ -41,6 +41,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _host = host;
         var world = host.Rendering;
         var camera = PickCamera(world);
+        // Clears depth as well as colour: without it last frame's particles still hide this frame's world.
+        Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? ColorF.Black));
         SkyPainter.Paint(world.Look, camera, width, height);
         DrawnLastFrame = 0;
         if (camera == null) return;

@@ -17,6 +17,7 @@ public static class EngineTestScene
     public const int DefaultPrimitives = 60;
     public const string BadgeSprite = "engine-test-badge";
     public const string LabelText = "Engine test scene";
+    public const float TileLength = 50f;
 
     public static void Register(GameHost host, int primitives)
     {
@@ -34,22 +35,31 @@ public static class EngineTestScene
         var cam = new GameObject("Main Camera") { Tag = Platform.Camera.MainCameraTag };
         cam.Transform.Position = TestSceneLayout.CameraPosition;
         cam.Transform.LookAt(TestSceneLayout.CameraLookAt);
-        cam.AddComponent<Platform.Camera>().FarClipPlane = 500f;
+        cam.AddComponent<Platform.Camera>().FarClipPlane = 300f;
         cam.AddComponent<BendSwing>();
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-0.5f, 0.9f, 0f);
         sun.AddComponent<Light>().Intensity = 0.9f;
 
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.1f, TestSceneLayout.StripLength / 2f);
-        ground.Transform.LocalScale = new Vector3(TestSceneLayout.LaneWidth * 3.6f, 0.2f, TestSceneLayout.StripLength + 20f);
-        Renderer(ground, PrimitiveKind.Box, new ColorF(0.42f, 0.36f, 0.30f));
+        // Ground in 50-unit tiles, as the game's segments are, alternating in shade so distance reads.
+        for (var z = -10f; z < TestSceneLayout.StripLength; z += TileLength)
+        {
+            var ground = new GameObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.1f, z + TileLength / 2f);
+            ground.Transform.LocalScale = new Vector3(TestSceneLayout.LaneWidth * 3.6f, 0.2f, TileLength);
+            var dark = (int)((z + 10f) / TileLength) % 2 == 0;
+            Renderer(ground, PrimitiveKind.Box, dark ? new ColorF(0.42f, 0.36f, 0.30f) : new ColorF(0.50f, 0.44f, 0.36f));
+        }
         // A white centre line and lane marks make left and right easy to check in a screenshot.
-        var lane = new GameObject("Left Lane Mark");
-        lane.Transform.Position = new Vector3(-TestSceneLayout.LaneWidth, 0.01f, TestSceneLayout.StripLength / 2f);
-        lane.Transform.LocalScale = new Vector3(0.15f, 0.02f, TestSceneLayout.StripLength);
-        Renderer(lane, PrimitiveKind.Box, new ColorF(1f, 1f, 1f));
+        // Only the left lane is marked, so a mirrored picture is obvious.
+        for (var z = -10f; z < TestSceneLayout.StripLength; z += TileLength)
+        {
+            var lane = new GameObject("Left Lane Mark");
+            lane.Transform.Position = new Vector3(-TestSceneLayout.LaneWidth * 1.5f, 0.01f, z + TileLength / 2f);
+            lane.Transform.LocalScale = new Vector3(0.2f, 0.04f, TileLength);
+            Renderer(lane, PrimitiveKind.Box, new ColorF(1f, 1f, 1f));
+        }
 
         for (var i = 0; i < primitives; i++)
         {

@@ -10,7 +10,7 @@ public static class TestSceneLayout
 {
     public const float LaneWidth = 2.5f;
     public const float RowSpacing = 4f;
-    public const float StripLength = 400f;
+    public const float StripLength = 240f;
     public static readonly Vector3 CameraPosition = new(0f, 4.5f, -7f);
     public static readonly Vector3 CameraLookAt = new(0f, 1f, 12f);
 

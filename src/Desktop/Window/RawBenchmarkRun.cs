@@ -14,12 +14,24 @@ namespace Diduzivs.Desktop;
 /// </summary>
 public static unsafe class RawBenchmarkRun
 {
-    public static int Run(int count, int frames, string? timesFile, int width, int height)
+    public static int Run(int count, int frames, string? timesFile, int width, int height, ScreenshotRequest? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Diduzivs raw");
         if (!Raylib.IsWindowReady()) return 3;
         Raylib.SetTargetFPS(0);
+        try
+        {
+            return Draw(count, frames, timesFile, screenshot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Draw(int count, int frames, string? timesFile, ScreenshotRequest? screenshot)
+    {
         using var shader = new WorldShader();
         using var meshes = new GpuMeshes();
         var material = Raylib.LoadMaterialDefault();
@@ -49,12 +61,12 @@ public static unsafe class RawBenchmarkRun
                 Raylib.DrawMesh(items[i].Mesh, material, items[i].Model);
             }
             Raylib.EndMode3D();
+            if (screenshot is { } shot && shot.Frame == f + 1) Screenshots.Capture(shot.Path);
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
             times[f] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
         }
-        Raylib.CloseWindow();
         if (timesFile != null)
         {
             using var w = new StreamWriter(timesFile);
