@@ -8,13 +8,14 @@ public static class BendConstants
 {
     /// <summary>
     /// The game swings _Offset.x between +18 and -18 with y at -12: at this scale the road 150 units ahead slides
-    /// about 20 units sideways and drops about 13, a clear bend that stays inside a 60° view.
+    /// about 40 units sideways and drops about 27 (a quarter of the screen's width over the swing), a clear bend
+    /// that still stays inside a 60° view at 200 ahead.
     /// </summary>
-    public const float OffsetScale = 0.00005f;
+    public const float OffsetScale = 0.0001f;
 
     /// <summary>
     /// Scene curvature values sit within about ±0.005; a tenth of that per d² gives about 20 units of bend at
-    /// 200 ahead, the same order as the offset, so both read as one road.
+    /// 200 ahead, a quarter of what the offset does, so a scene's own curve adds to the swing without hiding it.
     /// </summary>
     public const float CurvatureScale = 0.1f;
 }

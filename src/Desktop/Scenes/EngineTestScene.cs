@@ -18,6 +18,10 @@ public static class EngineTestScene
     public const string BadgeSprite = "engine-test-badge";
     public const string LabelText = "Engine test scene";
     public const float TileLength = 50f;
+    public const float RunnerZ = -1f;
+
+    /// <summary>Magenta, a colour nothing else in the scene has, so tests can find the runner in a capture.</summary>
+    public static readonly ColorF RunnerColour = new(1f, 0f, 1f);
 
     public static void Register(GameHost host, int primitives)
     {
@@ -75,6 +79,12 @@ public static class EngineTestScene
             };
             Renderer(go, kind, new ColorF(item.Colour.X, item.Colour.Y, item.Colour.Z, item.Colour.W));
         }
+
+        var runner = new GameObject("Runner");
+        runner.Transform.Position = new Vector3(0f, 0.5f, RunnerZ);
+        runner.Transform.LocalScale = new Vector3(1f, 1f, 1f);
+        Renderer(runner, PrimitiveKind.Box, RunnerColour);
+        runner.AddComponent<TestRunner>();
 
         var burst = new GameObject("Burst");
         burst.Transform.Position = new Vector3(0f, 1f, 8f);

@@ -156,8 +156,20 @@ public sealed class DesktopApp
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
-        var replay = _options.InputScript != null ? InputScript.Load(_options.InputScript) : null;
-        var times = _options.FrameTimesFile != null ? new List<(double Frame, double Tick)>(_options.MaxFrames ?? 4096) : null;
+        InputScript? replay = null;
+        if (_options.InputScript != null)
+        {
+            try
+            {
+                replay = InputScript.Load(_options.InputScript);
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[Error] Input script: {e.Message}");
+                return 65;
+            }
+        }
+        var times = _options.FrameTimesFile != null ? new List<FrameSample>(_options.MaxFrames ?? 4096) : null;
         var shots = _options.Screenshots;
         var started = Stopwatch.GetTimestamp();
         var last = started;
@@ -193,30 +205,32 @@ public sealed class DesktopApp
             host.Tick(delta);
             var tickTime = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
 
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             frame.Draw(host, width, height);
             CountdownOverlay.Draw(pause, fonts, width, height);
+            var drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? Path.Combine(host.DataFolder, "screenshots")));
             foreach (var shot in shots)
                 if (shot.Frame == frameIndex) Screenshots.Capture(shot.Path);
             Raylib.EndDrawing();
 
             var now = Stopwatch.GetTimestamp();
-            times?.Add((Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime));
+            times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame));
             last = now;
             if (_options.MaxFrames is { } max && frameIndex >= max) break;
             if (_options.MaxSeconds is { } secs && Stopwatch.GetElapsedTime(started).TotalSeconds >= secs) break;
         }
 
         if (times != null) WriteTimes(_options.FrameTimesFile!, times);
-        Log.Info($"Window closed after {frameIndex} frames.");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Window closed after {frameIndex} frames; game time {Time.GameTime:F3} s."));
         return 0;
     }
 
-    private static void WriteTimes(string path, List<(double Frame, double Tick)> times)
+    private static void WriteTimes(string path, List<FrameSample> times)
     {
         using var w = new StreamWriter(path);
-        w.WriteLine("frame_ms tick_ms");
-        foreach (var (f, t) in times) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f:F4} {t:F4}"));
+        w.WriteLine(FrameSample.Header);
+        foreach (var t in times) w.WriteLine(t.ToLine());
     }
 }

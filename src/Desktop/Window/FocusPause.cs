@@ -48,7 +48,8 @@ public sealed class FocusPause
                     return 0f;
                 }
                 CountdownLeft -= realDelta;
-                if (CountdownLeft > 0f) return 0f;
+                // A little slack, so 180 frames of 1/60 s end a 3 s count despite float rounding.
+                if (CountdownLeft > 1e-4f) return 0f;
                 // The frame that ends the countdown still belongs to it: play starts clean on the next one.
                 CountdownLeft = 0f;
                 Phase = FocusPhase.Playing;

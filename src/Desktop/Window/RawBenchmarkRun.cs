@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Diduzivs.Platform;
 using Raylib_cs;
@@ -70,8 +69,8 @@ public static unsafe class RawBenchmarkRun
         if (timesFile != null)
         {
             using var w = new StreamWriter(timesFile);
-            w.WriteLine("frame_ms tick_ms");
-            foreach (var t in times) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t:F4} 0"));
+            w.WriteLine(FrameSample.Header);
+            foreach (var t in times) w.WriteLine(new FrameSample(t, 0, 0, count).ToLine());
         }
         return 0;
     }
