@@ -7,5 +7,6 @@ public static class Benchmarks
     [
         ("presentation", PresentationBench.Run),
         ("ui", UiBench.Run),
+        ("window", WindowBenchmark.Run),
     ];
 }

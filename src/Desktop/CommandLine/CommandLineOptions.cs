@@ -26,6 +26,7 @@ public sealed class CommandLineOptions
     public int? Width { get; set; }
     public int? Height { get; set; }
     public bool? Fullscreen { get; set; }
+    public bool? Antialias { get; set; }
     public float? Volume { get; set; }
     public bool NoAudio { get; set; }
     public int? Seed { get; set; }

@@ -21,6 +21,7 @@ public static class CommandLineParser
           --fixed-step              advance exactly 1/60 s per frame (replays, tests)
           --size WxH                window size
           --fullscreen / --windowed
+          --no-msaa                 no 4x multisampling
           --volume V                master volume 0..1
           --no-audio                do not open the sound device
           --seed N                  random seed
@@ -66,6 +67,7 @@ public static class CommandLineParser
                     case "--size": (o.Width, o.Height) = ParseSize(Next()); break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--windowed": o.Fullscreen = false; break;
+                    case "--no-msaa": o.Antialias = false; break;
                     case "--volume":
                         var v = Float(arg, Next());
                         if (v is < 0 or > 1) throw new FormatException("--volume must be between 0 and 1.");
@@ -73,7 +75,7 @@ public static class CommandLineParser
                         break;
                     case "--no-audio": o.NoAudio = true; break;
                     case "--seed": o.Seed = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
-                    case "--primitives": o.TestPrimitives = PositiveInt(arg, Next()); break;
+                    case "--primitives": o.TestPrimitives = NonNegativeInt(arg, Next()); break;
                     case "--frame-times": o.FrameTimesFile = Next(); break;
                     case "--focus-drill": o.FocusDrill = ParseDrill(Next()); break;
                     case "--uncapped": o.Uncapped = true; break;
@@ -132,6 +134,13 @@ public static class CommandLineParser
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
             throw new FormatException($"{option} wants a whole number of 1 or more, not '{value}'.");
+        return n;
+    }
+
+    private static int NonNegativeInt(string option, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            throw new FormatException($"{option} wants a whole number of 0 or more, not '{value}'.");
         return n;
     }
 

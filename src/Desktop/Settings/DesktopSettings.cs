@@ -12,6 +12,9 @@ public sealed class DesktopSettings
     /// <summary>The game's motion is tuned at 60; llvmpipe machines may want less.</summary>
     public int TargetFps { get; set; } = 60;
 
+    /// <summary>4× multisampling; software GL pays for it in frame time, so it can be turned off.</summary>
+    public bool Antialias { get; set; } = true;
+
     public float Volume { get; set; } = 0.8f;
 
     /// <summary>"dog" or "cat": chooses which identifier below the game sees.</summary>

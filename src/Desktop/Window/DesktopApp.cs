@@ -26,7 +26,7 @@ public sealed class DesktopApp
         ApplyOverrides(settings);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags(settings.Antialias));
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, "Diduzivs");
         if (!Raylib.IsWindowReady())
         {
@@ -111,8 +111,12 @@ public sealed class DesktopApp
         }
     }
 
+    public static ConfigFlags WindowFlags(bool antialias) =>
+        ConfigFlags.ResizableWindow | (antialias ? ConfigFlags.Msaa4xHint : 0);
+
     private void ApplyOverrides(DesktopSettings settings)
     {
+        if (_options.Antialias is { } aa) settings.Antialias = aa;
         if (_options.Edition != null) settings.Edition = _options.Edition;
         if (_options.Width is { } w && _options.Height is { } h) { settings.WindowWidth = w; settings.WindowHeight = h; }
         if (_options.Fullscreen is { } fs) settings.Fullscreen = fs;
