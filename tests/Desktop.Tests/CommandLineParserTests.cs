@@ -9,7 +9,8 @@ public class CommandLineParserTests
             ["--scene", "test", "--data", "/tmp/d", "--config", "/tmp/c", "--edition", "CAT", "--input", "a.txt",
              "--screenshot", "x.png", "--screenshot", "y@z/shot.png@120", "--frames", "30", "--seconds", "2.5",
              "--fixed-step", "--size", "800x600", "--windowed", "--volume", "0.25", "--no-audio", "--seed", "-4",
-             "--primitives", "500", "--frame-times", "t.txt", "--focus-drill", "10,20", "--uncapped", "--raw", "7"], out var error);
+             "--primitives", "500", "--frame-times", "t.txt", "--focus-drill", "10,20", "--uncapped", "--raw", "7",
+             "--after", "2", "--no-bend", "--no-msaa"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("test", o.Scene);
@@ -17,7 +18,12 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/c", o.ConfigFolder);
         Assert.Equal("cat", o.Edition);
         Assert.Equal("a.txt", o.InputScript);
-        Assert.Equal([new ScreenshotRequest("x.png", CommandLineParser.DefaultScreenshotFrame), new ScreenshotRequest("y@z/shot.png", 120)], o.Screenshots);
+        Assert.Equal([new ScreenshotRequest("x.png", 0), new ScreenshotRequest("y@z/shot.png", 120)], o.Screenshots);
+        Assert.True(o.Screenshots[0].IsTimed);
+        Assert.False(o.Screenshots[1].IsTimed);
+        Assert.Equal(2f, o.ScreenshotAfter);
+        Assert.True(o.NoBend);
+        Assert.False(o.Antialias);
         Assert.Equal(30, o.MaxFrames);
         Assert.Equal(2.5f, o.MaxSeconds);
         Assert.True(o.FixedStep);
@@ -56,6 +62,7 @@ public class CommandLineParserTests
     [InlineData("--volume|1.5", "between 0 and 1")]
     [InlineData("--volume|NaN", "wants a number")]
     [InlineData("--seconds|-1", "more than 0")]
+    [InlineData("--after|-0.5", "0 or more")]
     [InlineData("--screenshot|a.png@0", "1 or more")]
     [InlineData("--focus-drill|20,10", "come back after")]
     [InlineData("--seed|99999999999", "out of range")]

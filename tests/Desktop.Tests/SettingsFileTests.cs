@@ -80,7 +80,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0.25f, g.GetFloat("ad.fillRate", -1f));
         Assert.Equal(3f, g.GetFloat("ad.latencySeconds", -1f));
         Assert.Equal("cat", g.GetString("edition", ""));
-        Assert.Equal(s.Urls["rate"], g.GetString("url.rate", ""));
+        Assert.Equal(s.Urls["crossPromotion"], g.GetString("url.crossPromotion", ""));
         Assert.Equal(-1f, g.GetFloat("missing", -1f));
     }
 }

@@ -25,8 +25,7 @@ public sealed class AudioOutput : IDisposable
         if (!wanted) return new AudioOutput(new NullAudioDevice(), false, "Sound is off (--no-audio).");
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return new AudioOutput(new NullAudioDevice(), false, "No sound device; playing silently.");
-        Raylib.SetMasterVolume(volume);
-        return new AudioOutput(new RaylibAudioDevice(), true, null);
+        return new AudioOutput(new RaylibAudioDevice(volume), true, null);
     }
 
     public void Dispose()

@@ -23,6 +23,30 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _finished = [];
     private bool _allPaused;
+    private float _listener = 1f;
+    private bool _muted;
+
+    public RaylibAudioDevice(float userVolume)
+    {
+        UserVolume = userVolume;
+        ApplyMaster();
+    }
+
+    /// <summary>The player's volume from the settings, under the game's listener volume.</summary>
+    public float UserVolume { get; }
+
+    /// <summary>Silent while the window is away (a setting); the game's voices carry on underneath.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            ApplyMaster();
+        }
+    }
+
+    private void ApplyMaster() => Raylib.SetMasterVolume(_muted ? 0f : Math.Clamp(UserVolume * _listener, 0f, 1f));
 
     public int VoiceCount => _voices.Count;
 
@@ -84,7 +108,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!_allPaused) Raylib.ResumeSound(v.Sound);
     }
 
-    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+    public void SetMasterVolume(float volume)
+    {
+        _listener = Math.Clamp(volume, 0f, 1f);
+        ApplyMaster();
+    }
 
     public void SetPaused(bool paused)
     {

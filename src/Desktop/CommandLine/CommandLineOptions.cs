@@ -11,7 +11,13 @@ public sealed class CommandLineOptions
     public string? InputScript { get; set; }
     public List<ScreenshotRequest> Screenshots { get; } = [];
 
-    /// <summary>Where F12 captures go; null is the data folder's screenshots folder.</summary>
+    /// <summary>Seconds of play before a plain `--screenshot` is taken.</summary>
+    public float ScreenshotAfter { get; set; } = CommandLineParser.DefaultScreenshotSeconds;
+
+    /// <summary>Draw the world straight, whatever the game's bend globals say (to compare captures).</summary>
+    public bool NoBend { get; set; }
+
+    /// <summary>Where F12 captures go; null is the data folder.</summary>
     public string? ScreenshotFolder { get; set; }
 
     /// <summary>Quit after this many frames (tests, benchmarks).</summary>
@@ -26,6 +32,7 @@ public sealed class CommandLineOptions
     public int? Width { get; set; }
     public int? Height { get; set; }
     public bool? Fullscreen { get; set; }
+    public bool? Antialias { get; set; }
     public float? Volume { get; set; }
     public bool NoAudio { get; set; }
     public int? Seed { get; set; }

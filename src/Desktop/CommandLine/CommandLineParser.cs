@@ -5,7 +5,7 @@ namespace Diduzivs.Desktop;
 /// <summary>Reads the command line. Unknown or malformed options are errors, not silently ignored.</summary>
 public static class CommandLineParser
 {
-    public const int DefaultScreenshotFrame = 60;
+    public const float DefaultScreenshotSeconds = 1f;
 
     public const string Usage = """
         Usage: Diduzivs.Desktop [options]
@@ -14,13 +14,17 @@ public static class CommandLineParser
           --config DIR              settings folder (settings.json)
           --edition dog|cat         which edition's identifier the game sees
           --input FILE              replay a scripted input file
-          --screenshot FILE[@N]     save a PNG at frame N (default 60); may repeat
-          --screenshot-dir DIR      where F12 captures go
+          --screenshot FILE         save a PNG after --after seconds, then exit
+          --after SECONDS           when the plain --screenshot is taken (default 1)
+          --screenshot FILE@N       save a PNG at frame N and go on; may repeat
+          --screenshot-dir DIR      where F12 captures go (default: the data folder)
+          --no-bend                 draw the world without the bend
           --frames N                quit after N frames
           --seconds S               quit after S seconds
           --fixed-step              advance exactly 1/60 s per frame (replays, tests)
           --size WxH                window size
           --fullscreen / --windowed
+          --no-msaa                 no 4x multisampling
           --volume V                master volume 0..1
           --no-audio                do not open the sound device
           --seed N                  random seed
@@ -60,12 +64,15 @@ public static class CommandLineParser
                     case "--input": o.InputScript = Next(); break;
                     case "--screenshot": o.Screenshots.Add(ParseScreenshot(Next())); break;
                     case "--screenshot-dir": o.ScreenshotFolder = Next(); break;
+                    case "--after": o.ScreenshotAfter = NonNegativeFloat(arg, Next()); break;
+                    case "--no-bend": o.NoBend = true; break;
                     case "--frames": o.MaxFrames = PositiveInt(arg, Next()); break;
                     case "--seconds": o.MaxSeconds = PositiveFloat(arg, Next()); break;
                     case "--fixed-step": o.FixedStep = true; break;
                     case "--size": (o.Width, o.Height) = ParseSize(Next()); break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--windowed": o.Fullscreen = false; break;
+                    case "--no-msaa": o.Antialias = false; break;
                     case "--volume":
                         var v = Float(arg, Next());
                         if (v is < 0 or > 1) throw new FormatException("--volume must be between 0 and 1.");
@@ -73,7 +80,7 @@ public static class CommandLineParser
                         break;
                     case "--no-audio": o.NoAudio = true; break;
                     case "--seed": o.Seed = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
-                    case "--primitives": o.TestPrimitives = PositiveInt(arg, Next()); break;
+                    case "--primitives": o.TestPrimitives = NonNegativeInt(arg, Next()); break;
                     case "--frame-times": o.FrameTimesFile = Next(); break;
                     case "--focus-drill": o.FocusDrill = ParseDrill(Next()); break;
                     case "--uncapped": o.Uncapped = true; break;
@@ -105,7 +112,7 @@ public static class CommandLineParser
             if (frame < 1) throw new FormatException("--screenshot frame must be 1 or more.");
             return new ScreenshotRequest(value[..at], frame);
         }
-        return new ScreenshotRequest(value, DefaultScreenshotFrame);
+        return new ScreenshotRequest(value, 0);
     }
 
     private static (int, int) ParseSize(string value)
@@ -135,10 +142,24 @@ public static class CommandLineParser
         return n;
     }
 
+    private static int NonNegativeInt(string option, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            throw new FormatException($"{option} wants a whole number of 0 or more, not '{value}'.");
+        return n;
+    }
+
     private static float Float(string option, string value)
     {
         if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f))
             throw new FormatException($"{option} wants a number, not '{value}'.");
+        return f;
+    }
+
+    private static float NonNegativeFloat(string option, string value)
+    {
+        var f = Float(option, value);
+        if (f < 0) throw new FormatException($"{option} must be 0 or more.");
         return f;
     }
 

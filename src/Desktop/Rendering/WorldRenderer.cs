@@ -37,6 +37,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public WorldShader Shader => _shader;
 
+    /// <summary>Off draws the world straight (captures to compare; a player never turns it off).</summary>
+    public bool BendEnabled { get; set; } = true;
+
     public void Draw(GameHost host, int width, int height)
     {
         _host = host;
@@ -101,7 +104,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void SetSceneUniforms(RenderWorld world, Vector3 eye)
     {
         var g = world.Globals;
-        _shader.SetBend(eye, g.GetVector(OffsetGlobal), new Vector2(g.GetFloat(CurvatureXGlobal), g.GetFloat(CurvatureYGlobal)));
+        if (BendEnabled) _shader.SetBend(eye, g.GetVector(OffsetGlobal), new Vector2(g.GetFloat(CurvatureXGlobal), g.GetFloat(CurvatureYGlobal)));
+        else _shader.SetBend(eye, Vector4.Zero, Vector2.Zero);
         var look = world.Look;
         var ambient = new Vector3(look.AmbientColor.R, look.AmbientColor.G, look.AmbientColor.B);
         var sun = world.Sun;

@@ -86,6 +86,9 @@ public sealed class WorldShader : IDisposable
 
     private readonly int _camera, _offset, _curvature, _texTransform, _lightDir, _lightColor, _ambient, _fogColor, _fogDensity, _unlit;
 
+    private Vector4 _lastTexture = new(float.NaN);
+    private bool? _lastUnlit;
+
     public WorldShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
@@ -133,11 +136,22 @@ public sealed class WorldShader : IDisposable
     }
 
     /// <summary>Texture coordinates become uv * scale + offset (a material's tiling and scrolling).</summary>
-    public void SetTexture(Vector2 scale, Vector2 offset) =>
-        Raylib.SetShaderValue(Shader, _texTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+    public void SetTexture(Vector2 scale, Vector2 offset)
+    {
+        // Most renderers share the default; skipping the upload keeps a draw to the uniforms raylib itself sets.
+        var value = new Vector4(scale, offset.X, offset.Y);
+        if (value == _lastTexture) return;
+        _lastTexture = value;
+        Raylib.SetShaderValue(Shader, _texTransform, value, ShaderUniformDataType.Vec4);
+    }
 
     /// <summary>Particles and sprites in the world glow at their own colour.</summary>
-    public void SetUnlit(bool unlit) => Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    public void SetUnlit(bool unlit)
+    {
+        if (_lastUnlit == unlit) return;
+        _lastUnlit = unlit;
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -9,8 +9,20 @@ public sealed class DesktopSettings
     public int WindowHeight { get; set; } = 720;
     public bool Fullscreen { get; set; }
 
+    /// <summary>Wait for the display's refresh; off, the frame-rate cap alone paces the game.</summary>
+    public bool Vsync { get; set; } = true;
+
+    /// <summary>Freeze the game (and the 3-2-1 on return) when the window loses focus.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>Silence the game while the window is not focused.</summary>
+    public bool MuteOnFocusLoss { get; set; } = true;
+
     /// <summary>The game's motion is tuned at 60; llvmpipe machines may want less.</summary>
     public int TargetFps { get; set; } = 60;
+
+    /// <summary>4× multisampling; software GL pays for it in frame time, so it can be turned off.</summary>
+    public bool Antialias { get; set; } = true;
 
     public float Volume { get; set; } = 0.8f;
 
@@ -28,9 +40,9 @@ public sealed class DesktopSettings
     /// <summary>Pages the game links to, by the name the game asks for.</summary>
     public Dictionary<string, string> Urls { get; set; } = new()
     {
-        ["rate"] = "https://diduzivs.net/rate",
-        ["moreGames"] = "https://diduzivs.net/games",
-        ["privacy"] = "https://diduzivs.net/privacy",
+        ["crossPromotion"] = "https://diduzivs.net/promo/games.json",
+        ["iconServer"] = "https://diduzivs.net/promo/icons/",
+        ["developerPage"] = "https://diduzivs.net/",
     };
 
     [JsonIgnore]

@@ -26,8 +26,8 @@ public sealed class DesktopApp
         ApplyOverrides(settings);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, "Diduzivs");
+        Raylib.SetConfigFlags(WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
@@ -75,7 +75,8 @@ public sealed class DesktopApp
         Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
         using var frame = new FrameDrawer(fonts);
         if (!StartScene(host)) return 2;
-        return Loop(host, frame, fonts);
+        frame.World.BendEnabled = !_options.NoBend;
+        return Loop(host, frame, fonts, settings, audio.Device as RaylibAudioDevice);
     }
 
     /// <summary>
@@ -111,8 +112,12 @@ public sealed class DesktopApp
         }
     }
 
+    public static ConfigFlags WindowFlags(bool antialias) =>
+        ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (antialias ? ConfigFlags.Msaa4xHint : 0);
+
     private void ApplyOverrides(DesktopSettings settings)
     {
+        if (_options.Antialias is { } aa) settings.Antialias = aa;
         if (_options.Edition != null) settings.Edition = _options.Edition;
         if (_options.Width is { } w && _options.Height is { } h) { settings.WindowWidth = w; settings.WindowHeight = h; }
         if (_options.Fullscreen is { } fs) settings.Fullscreen = fs;
@@ -154,7 +159,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, FontSet fonts)
+    private int Loop(GameHost host, FrameDrawer frame, FontSet fonts, DesktopSettings settings, RaylibAudioDevice? sound)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -173,9 +178,13 @@ public sealed class DesktopApp
         }
         var times = _options.FrameTimesFile != null ? new List<FrameSample>(_options.MaxFrames ?? 4096) : null;
         var shots = _options.Screenshots;
+        var timedShots = shots.Any(s => s.IsTimed);
         var started = Stopwatch.GetTimestamp();
         var last = started;
         var frameIndex = 0;
+        var windowTime = 0.0;
+        var lastFocused = true;
+        var audioHeld = false;
 
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
@@ -194,13 +203,23 @@ public sealed class DesktopApp
             if (_options.FocusDrill is var (lose, regain)) focused = frameIndex < lose || frameIndex >= regain;
             var real = _options.FixedStep ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxRealDelta);
             if (frameIndex == 1) real = 1f / 60f;
-            var delta = pause.Advance(focused, real, out var focusChanged);
+            windowTime += real;
+            var focusChanged = focused != lastFocused;
+            lastFocused = focused;
+            var delta = settings.PauseOnFocusLoss ? pause.Advance(focused, real, out _) : real;
             if (focusChanged)
             {
                 // A drag that was under way when focus went must not end as a swipe.
                 if (!focused) host.Input.CancelPointer();
                 host.SetFocus(focused);
-                host.Audio.SetPaused(!focused);
+                if (sound != null) sound.Muted = settings.MuteOnFocusLoss && !focused;
+            }
+            // Sounds hold while the game is frozen, the countdown included, so they resume in step with play.
+            var hold = pause.Phase != FocusPhase.Playing;
+            if (hold != audioHeld)
+            {
+                host.Audio.SetPaused(hold);
+                audioHeld = hold;
             }
 
             var tickStart = Stopwatch.GetTimestamp();
@@ -212,14 +231,16 @@ public sealed class DesktopApp
             frame.Draw(host, width, height);
             CountdownOverlay.Draw(pause, fonts, width, height);
             var drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? Path.Combine(host.DataFolder, "screenshots")));
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? host.DataFolder));
+            var timedDone = timedShots && windowTime >= _options.ScreenshotAfter;
             foreach (var shot in shots)
-                if (shot.Frame == frameIndex) Screenshots.Capture(shot.Path);
+                if (shot.IsTimed ? timedDone : shot.Frame == frameIndex) Screenshots.Capture(shot.Path);
             Raylib.EndDrawing();
 
             var now = Stopwatch.GetTimestamp();
             times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame));
             last = now;
+            if (timedDone) break;
             if (_options.MaxFrames is { } max && frameIndex >= max) break;
             if (_options.MaxSeconds is { } secs && Stopwatch.GetElapsedTime(started).TotalSeconds >= secs) break;
         }

@@ -13,9 +13,11 @@ namespace Diduzivs.Desktop;
 /// </summary>
 public static unsafe class RawBenchmarkRun
 {
-    public static int Run(int count, int frames, string? timesFile, int width, int height, ScreenshotRequest? screenshot)
+    public static int Run(int count, int frames, string? timesFile, int width, int height, ScreenshotRequest? screenshot, bool antialias)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The same window flags as the game's, so the two differ only in what draws.
+        Raylib.SetConfigFlags(DesktopApp.WindowFlags(antialias));
         Raylib.InitWindow(width, height, "Diduzivs raw");
         if (!Raylib.IsWindowReady()) return 3;
         Raylib.SetTargetFPS(0);

@@ -22,12 +22,13 @@ public static class Screenshots
         }
     }
 
-    /// <summary>A fresh name in the folder: the time, then a number if two land in one second.</summary>
+    /// <summary>The next free numbered name in the folder: screenshot-0001.png, screenshot-0002.png, ...</summary>
     public static string NextPath(string folder)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var path = Path.Combine(folder, $"diduzivs-{stamp}.png");
-        for (var i = 2; File.Exists(path); i++) path = Path.Combine(folder, $"diduzivs-{stamp}-{i}.png");
-        return path;
+        for (var i = 1; ; i++)
+        {
+            var path = Path.Combine(folder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"screenshot-{i:D4}.png"));
+            if (!File.Exists(path)) return path;
+        }
     }
 }

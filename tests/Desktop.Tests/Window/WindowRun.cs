@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Diduzivs.Desktop.Tests;
 
 /// <summary>
-/// Starts the real executable under a private X server (xvfb-run) with its own config and data folders, and
-/// waits for it. Tests skip when there is no xvfb-run, or when it cannot start a server.
+/// Starts the real executable under a private X server (xvfb-run), or on the display when there is one but no
+/// xvfb-run, with its own config and data folders, and waits for it. Tests skip when neither is available or
+/// no server could be started.
 /// </summary>
 public sealed class WindowRun : IDisposable
 {
@@ -28,16 +29,19 @@ public sealed class WindowRun : IDisposable
 
     public Result Start(params string[] args)
     {
-        Skip.IfNot(File.Exists(XvfbRun), "xvfb-run is not installed");
+        var xvfb = File.Exists(XvfbRun);
+        var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        Skip.IfNot(xvfb || display, "neither xvfb-run nor a display is available");
         Assert.True(File.Exists(Executable), $"The desktop build is missing next to the tests: {Executable}");
-        var psi = new ProcessStartInfo(XvfbRun)
+        var psi = new ProcessStartInfo(xvfb ? XvfbRun : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Root,
         };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet", Executable, "--no-audio", .. args]) psi.ArgumentList.Add(a);
+        string[] prefix = xvfb ? ["-a", "-s", "-screen 0 1280x720x24", "dotnet"] : [];
+        foreach (var a in (string[])[.. prefix, Executable, "--no-audio", .. args]) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         psi.Environment["XDG_DATA_HOME"] = DataHome;
         using var p = Process.Start(psi)!;

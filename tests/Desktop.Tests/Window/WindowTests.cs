@@ -29,8 +29,10 @@ public sealed partial class WindowTests : IDisposable
     public void The_test_scene_draws_sky_ground_ui_and_puts_the_left_lane_on_the_left()
     {
         var shot = _run.PathOf("scene.png");
-        var r = _run.Start("--scene", "test", "--fixed-step", "--frames", "45", "--screenshot", shot + "@40");
+        // A plain --screenshot is taken after --after seconds and closes the window by itself.
+        var r = _run.Start("--scene", "test", "--fixed-step", "--screenshot", shot, "--after", "0.66");
         Assert.True(r.ExitCode == 0, r.All);
+        Assert.Contains("Window closed after 40 frames", r.All);
         var png = PngImage.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
 
