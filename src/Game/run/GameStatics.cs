@@ -1,0 +1,19 @@
+namespace Diduzivs.Game;
+
+/// <summary>Every static of the game back to its launch value, so one test cannot leak into the next.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        GameController.Static = null;
+        GameController.ClearShowADD();
+        ObstacleGenerator.Static = null;
+        SoundController.Static = null;
+        Kel_IngameUiControl.Static = null;
+        TotalCoins.Static = null;
+        GameData.Reset();
+        KelEvents.ClearHandlers();
+        PlayerController.ResetStatics();
+        ShurikenController.ResetStatics();
+    }
+}
