@@ -1,0 +1,246 @@
+using System.Numerics;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests.Run;
+
+public sealed class SpawningTests : RunTest
+{
+    private ObstacleGenerator Generator(float firstDistance = 30f, float groupLength = 8f)
+    {
+        var gc = Controller(null, Group("Barrier", groupLength));
+        var gen = gc.GetComponent<ObstacleGenerator>()!;
+        gen.FirstDistance = firstDistance;
+        gen.SecondStartDistance = 60f;
+        return gen;
+    }
+
+    [Fact]
+    public void The_first_group_goes_FirstDistance_ahead_and_each_next_one_a_length_plus_a_gap_beyond()
+    {
+        var gen = Generator();
+        gen.Transform.Position = new Vector3(0f, 0f, -400f);
+        PlayerController.thisPosition = new Vector3(0f, 0f, 100f);
+
+        var cursor = 130f;
+        for (var i = 0; i < 6; i++)
+        {
+            gen.CreateNewObstacle();
+            Assert.Equal(cursor, gen.Obstacle!.Transform.Position.Z);
+            var gap = gen.Transform.Position.Z - cursor - 8f;
+            Assert.InRange(gap, 10f, 14f);
+            Assert.Equal(MathF.Round(gap), gap);
+            cursor = gen.Transform.Position.Z;
+        }
+        Assert.Equal(6, gen.ObjCount);
+        Assert.Same(gen.GameObject, gen.EndObject);
+    }
+
+    [Theory]
+    [InlineData(200f, 1)]
+    [InlineData(200.01f, 0)]
+    public void Nothing_more_is_placed_while_the_cursor_is_over_200_ahead(float ahead, int placed)
+    {
+        var gen = Generator();
+        gen.ObjCount = 1;
+        gen.Transform.Position = new Vector3(0f, 0f, 50f + ahead);
+        PlayerController.thisPosition = new Vector3(0f, 0f, 50f);
+
+        gen.CreateNewObstacle();
+        Host.RunFrames(1);
+
+        Assert.Equal(placed, Live(GroupTag).Length);
+    }
+
+    [Fact]
+    public void The_21st_group_removes_the_oldest()
+    {
+        var gen = Generator(groupLength: 0f);
+        var first = (GameObject?)null;
+        for (var i = 0; i < 21; i++)
+        {
+            // The runner keeps up, so the look-ahead never holds a group back.
+            PlayerController.thisPosition = new Vector3(0f, 0f, gen.Transform.Position.Z - 50f);
+            gen.CreateNewObstacle();
+            first ??= gen.Obstacle;
+            Host.RunFrames(1);
+        }
+
+        Assert.Equal(20, gen.AllObjects.Count);
+        Assert.Equal(20, Live(GroupTag).Length);
+        Assert.False(first!.IsAlive);
+        Assert.Equal(21, gen.ObjCount);
+    }
+
+    [Fact]
+    public void Paused_or_stopped_runs_place_nothing_and_a_reset_moves_the_cursor_only()
+    {
+        var gen = Generator();
+        var gc = gen.GetComponent<GameController>()!;
+        gc.obstacleGen = gen;
+
+        gc.stopObsticalIns = true;
+        gc.GenerateObstacles();
+        gc.stopObsticalIns = false;
+        gc.isGamePaused = true;
+        gc.GenerateObstacles();
+        Assert.Equal(0, gen.ObjCount);
+
+        gc.isGamePaused = false;
+        gc.GenerateObstacles();
+        PlayerController.thisPosition = new Vector3(0f, 0f, 500f);
+        gen.resetObstacles();
+        Host.RunFrames(1);
+
+        Assert.Equal(new Vector3(0f, 0f, 560f), gen.Transform.Position);
+        Assert.Single(Live(GroupTag));
+    }
+
+    [Fact]
+    public void A_group_without_an_End_child_still_moves_the_cursor_on_and_is_logged_once()
+    {
+        var gc = Controller(null, new Template("Loose", () => new GameObject("Loose") { Tag = GroupTag }));
+        var gen = gc.GetComponent<ObstacleGenerator>()!;
+
+        gen.CreateNewObstacle();
+        var after = gen.Transform.Position.Z;
+        gen.CreateNewObstacle();
+
+        Assert.InRange(after, 10f, 14f);
+        Assert.True(gen.Transform.Position.Z > after);
+        Assert.Single(Host.LogLines, l => l.Message.Contains("no \"End\" child"));
+    }
+
+    [Theory]
+    [InlineData(0, 11)]
+    [InlineData(4, 15)]
+    public void A_flight_lays_one_sky_row_every_80_units(int flyPower, int rows)
+    {
+        PlayerPrefs.SetInt("FlyPower_Ingame", flyPower);
+        var gc = Controller(c =>
+        {
+            c.coins_FlyMode = [Pickup("Sky A"), Pickup("Sky B"), Pickup("Sky Last")];
+            c.coinHeight = 20f;
+        });
+        PlayerController.thisPosition = new Vector3(1f, 0f, 40f);
+
+        gc.GenerateCoins_FlyMode();
+
+        Assert.Equal(Enumerable.Range(1, rows).Select(i => new Vector3(0f, 20f, 40f + 80f * i)),
+            gc.upCoins.Select(c => c.Transform.Position));
+        Assert.DoesNotContain(gc.upCoins, c => c.Name == "Sky Last");
+    }
+
+    [Fact]
+    public void The_end_of_a_flight_clears_the_sky_coins_left_and_skips_collected_ones()
+    {
+        var (gc, _) = StartedRun(0, c => c.coins_FlyMode = [Pickup("Sky")]);
+        gc.GenerateCoins_FlyMode();
+        GameObject.Destroy(gc.upCoins[3]);
+        Host.RunFrames(1);
+
+        PlayerController.RaiseDestroyUpCoins();
+        Host.RunFrames(1);
+
+        Assert.All(gc.upCoins, c => Assert.False(c.IsAlive));
+        Assert.Empty(Live(PickupTag));
+    }
+
+    [Fact]
+    public void Throws_name_the_projectile_by_the_count_and_stop_at_zero()
+    {
+        var hud = Make("HUD", () => { var g = new GameObject("HUD"); g.AddComponent<Kel_IngameUiControl>(); return g; });
+        var gc = Controller(c =>
+        {
+            c.Projectile = Pickup("Ball");
+            c.ProjectileOffset = new Vector3(0f, 1f, 1.5f);
+            c.TotalProjectileCount = 1;
+        });
+        PlayerController.thisPosition = new Vector3(2.5f, 0f, 30f);
+        var calls = new List<object?>();
+        KelEvents.KelActionCall += (sender, _) => calls.Add(sender);
+
+        gc.GenerateWeapon();
+        gc.GenerateWeapon();
+
+        var thrown = Assert.Single(Live(PickupTag));
+        Assert.Equal(("Projectile1", new Vector3(2.5f, 1f, 31.5f)), (thrown.Name, thrown.Transform.Position));
+        Assert.Equal(0, gc.TotalProjectileCount);
+        Assert.Equal(0, hud.GetComponent<Kel_IngameUiControl>()!.shownProjectileCount);
+        Assert.Equal(["projectileTween"], calls);
+    }
+
+    [Fact]
+    public void No_throw_below_full_time_scale()
+    {
+        var gc = Controller(c => c.Projectile = Pickup("Ball"));
+        Time.TimeScale = 0.9f;
+
+        gc.GenerateWeapon();
+
+        Assert.Empty(Live(PickupTag));
+        Assert.Equal(10, gc.TotalProjectileCount);
+    }
+
+    [Theory]
+    [InlineData(true, true, 0f, 0f, 32f)]
+    [InlineData(true, false, 4f, 1f, 70f)]
+    [InlineData(false, true, 0f, 0f, 32f)]
+    [InlineData(false, false, -2f, 3f, 50f)]
+    public void Broken_props_show_where_they_broke_for_one_second(bool barrel, bool byCharacter, float x, float y, float z)
+    {
+        var gc = Controller(c =>
+        {
+            c.brokenBarrel = Pickup("Barrel Bits");
+            c.brokenPot = Pickup("Pot Bits");
+        });
+        PlayerController.thisPosition = new Vector3(0f, 0f, 30f);
+        ShurikenController.brokenBarrrel = new Vector3(4f, 1f, 70f);
+        ShurikenController.brokenPot = new Vector3(-2f, 1f, 50f);
+        PlayerController.isBarrelBroken = barrel && byCharacter;
+        PlayerController.isPotBroken = !barrel && byCharacter;
+
+        if (barrel) gc.GenerateBrokenBarrel();
+        else gc.GenerateBrokenPots();
+
+        var effect = barrel ? gc.barrel! : gc.pot!;
+        Assert.Equal(new Vector3(x, y, z), effect.Transform.Position);
+        Assert.False(PlayerController.isBarrelBroken || PlayerController.isPotBroken);
+        Host.RunSeconds(0.95f);
+        Assert.True(effect.IsAlive);
+        Host.RunSeconds(0.1f);
+        Assert.False(effect.IsAlive);
+    }
+
+    [Fact]
+    public void Power_ups_land_in_a_lane_on_the_last_segment_line_with_running_names()
+    {
+        var gc = Controller(c =>
+        {
+            c.powerUps = [Pickup("Magnet"), Pickup("Jet")];
+            c.lanePositions = [-2.5f, 0f, 2.5f];
+            c.lastObjPosition = new Vector3(0f, 0f, 317f);
+        });
+
+        for (var i = 0; i < 12; i++) gc.GeneratePowerUps();
+
+        var made = Live(PickupTag);
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => "powerUp" + i), made.Select(p => p.Name));
+        Assert.All(made, p => Assert.Contains(p.Transform.Position.X, gc.lanePositions));
+        Assert.All(made, p => Assert.Equal((2f, 317f), (p.Transform.Position.Y, p.Transform.Position.Z)));
+        Assert.Equal(3, made.Select(p => p.Transform.Position.X).Distinct().Count());
+    }
+
+    [Fact]
+    public void Coin_rows_go_80_units_further_each_time_and_their_index_wraps()
+    {
+        var gc = Controller(c => c.coins = [Pickup("Row A"), Pickup("Row B")]);
+        PlayerController.thisPosition = new Vector3(0f, 0f, 10f);
+
+        for (var i = 0; i < 3; i++) gc.GenerateCoins();
+
+        var made = Live(PickupTag);
+        Assert.Equal(["Coin 0", "Coin 1", "Coin 0"], made.Select(c => c.Name));
+        Assert.Equal([90f, 170f, 250f], made.Select(c => c.Transform.Position.Z));
+        Assert.Equal((1, 4), (gc.coin_Index, gc.newCoins));
+    }
+}
