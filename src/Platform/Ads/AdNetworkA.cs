@@ -10,8 +10,8 @@ public sealed class AdNetworkA : IDisposable
     private readonly AdServices _ads;
     private readonly CallbackThread _callbacks = new("Ad network A callbacks");
     private readonly List<AdRequestRecord> _requests = [];
-    private readonly List<BannerAd> _banners = [];
-    private RequestConfiguration _configuration = new();
+    private readonly List<NetABanner> _banners = [];
+    private NetARequestOptions _configuration = new();
     private bool _initialized;
 
     internal AdNetworkA(AdServices ads) => _ads = ads;
@@ -24,7 +24,7 @@ public sealed class AdNetworkA : IDisposable
     /// <summary>Runs actions on the game's main thread at the start of the next frame.</summary>
     public MainThreadExecutor MainThread { get; } = new();
 
-    public RequestConfiguration RequestConfiguration
+    public NetARequestOptions RequestOptions
     {
         get { lock (_ads.Sync) return _configuration; }
     }
@@ -41,19 +41,19 @@ public sealed class AdNetworkA : IDisposable
     }
 
     /// <summary>Applies to every request made from now on.</summary>
-    public void SetRequestConfiguration(RequestConfiguration configuration)
+    public void SetRequestOptions(NetARequestOptions configuration)
     {
         ArgumentNullException.ThrowIfNull(configuration);
         lock (_ads.Sync) _configuration = configuration;
     }
 
     /// <summary>Initialises the network; <paramref name="onComplete"/> runs on the callback thread.</summary>
-    public void Initialize(Action<InitializationStatus>? onComplete)
+    public void Initialize(Action<NetAInitStatus>? onComplete)
     {
         _ads.Schedule(Settings.InitializationSeconds, () =>
         {
             lock (_ads.Sync) _initialized = true;
-            if (onComplete != null) Post(() => onComplete(new InitializationStatus(true, "Ad network A is ready.")));
+            if (onComplete != null) Post(() => onComplete(new NetAInitStatus(true, "Ad network A is ready.")));
         });
     }
 
@@ -66,14 +66,14 @@ public sealed class AdNetworkA : IDisposable
     internal bool TryTakeCallbackError(out Exception error) => _callbacks.TryTakeError(out error);
 
     /// <summary>Logs the request and answers it on the main thread after the latency: null when it filled.</summary>
-    internal void Load(AdKind kind, string unitId, AdRequest request, Action<AdError?> answer)
+    internal void Load(AdKind kind, string unitId, NetARequest request, Action<NetAError?> answer)
     {
         ArgumentNullException.ThrowIfNull(request);
         lock (_ads.Sync)
         {
             var parameters = new Dictionary<string, string>
             {
-                ["child-directed"] = _configuration.TagForChildDirectedTreatment switch { true => "true", false => "false", null => "unspecified" },
+                ["child-directed"] = _configuration.ChildDirected switch { true => "true", false => "false", null => "unspecified" },
                 ["test-mode"] = Settings.TestMode ? "true" : "false",
             };
             if (request.Keywords.Count > 0) parameters["keywords"] = string.Join(",", request.Keywords);
@@ -82,19 +82,19 @@ public sealed class AdNetworkA : IDisposable
         }
         _ads.Schedule(Settings.LoadLatencySeconds, () =>
         {
-            if (string.IsNullOrWhiteSpace(unitId)) answer(new AdError(AdErrorCode.InvalidRequest, "The ad unit identifier is empty."));
-            else if (!Settings.Enabled) answer(new AdError(AdErrorCode.NoFill, "No fill: ads are turned off."));
-            else if (!_ads.Roll(Settings.FillRate)) answer(new AdError(AdErrorCode.NoFill, "No fill."));
+            if (string.IsNullOrWhiteSpace(unitId)) answer(new NetAError(NetAErrorCode.InvalidRequest, "The ad unit identifier is empty."));
+            else if (!Settings.Enabled) answer(new NetAError(NetAErrorCode.NoFill, "No fill: ads are turned off."));
+            else if (!_ads.Roll(Settings.FillRate)) answer(new NetAError(NetAErrorCode.NoFill, "No fill."));
             else answer(null);
         });
     }
 
-    internal void Add(BannerAd banner)
+    internal void Add(NetABanner banner)
     {
         lock (_ads.Sync) _banners.Add(banner);
     }
 
-    internal void Remove(BannerAd banner)
+    internal void Remove(NetABanner banner)
     {
         lock (_ads.Sync) _banners.Remove(banner);
     }

@@ -7,7 +7,7 @@ public sealed class AdEvents
 {
     private readonly ConcurrentQueue<(string Event, int Thread)> _seen = new();
 
-    public AdEvents(FullScreenAd ad)
+    public AdEvents(NetAFullScreenAd ad)
     {
         ad.Loaded += (_, _) => Add("Loaded");
         ad.FailedToLoad += (_, e) => Add($"FailedToLoad:{e.Code}");
@@ -15,10 +15,10 @@ public sealed class AdEvents
         ad.Closed += (_, _) => Add("Closed");
         ad.FailedToShow += (_, e) => Add($"FailedToShow:{e.Code}");
         ad.Clicked += (_, _) => Add("Clicked");
-        if (ad is RewardedAd r) r.EarnedReward += (_, reward) => Add($"Earned:{reward.Type}:{reward.Amount}");
+        if (ad is NetARewardedVideo r) r.EarnedReward += (_, reward) => Add($"Earned:{reward.Type}:{reward.Amount}");
     }
 
-    public AdEvents(BannerAd banner)
+    public AdEvents(NetABanner banner)
     {
         banner.Loaded += (_, _) => Add("Loaded");
         banner.FailedToLoad += (_, e) => Add($"FailedToLoad:{e.Code}");

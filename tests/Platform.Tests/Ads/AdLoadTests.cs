@@ -9,16 +9,16 @@ public sealed class AdLoadTests : AdTest
         switch (which)
         {
             case "A banner":
-                var banner = new BannerAd(s.BannerUnitId, AdSize.Adaptive(AdSize.FullWidth), BannerPosition.Bottom);
-                banner.Load(new AdRequest());
+                var banner = new NetABanner(s.BannerUnitId, BannerSize.Adaptive(BannerSize.FullWidth), BannerPosition.Bottom);
+                banner.Load(new NetARequest());
                 return () => banner.IsLoaded;
             case "A interstitial":
-                var interstitial = new InterstitialAd(s.InterstitialUnitId);
-                interstitial.Load(new AdRequest());
+                var interstitial = new NetAInterstitial(s.InterstitialUnitId);
+                interstitial.Load(new NetARequest());
                 return interstitial.IsLoaded;
             case "A rewarded":
-                var rewarded = new RewardedAd(s.RewardedUnitId);
-                rewarded.Load(new AdRequest());
+                var rewarded = new NetARewardedVideo(s.RewardedUnitId);
+                rewarded.Load(new NetARequest());
                 return rewarded.IsLoaded;
             default:
                 var placement = which == "B video" ? s.VideoPlacementId : s.RewardedPlacementId;
@@ -49,8 +49,8 @@ public sealed class AdLoadTests : AdTest
     public void The_latency_is_a_setting_and_runs_on_frame_time_not_the_wall_clock()
     {
         Use(new AdSettings { LoadLatencySeconds = 10 });
-        var ad = new InterstitialAd("unit");
-        ad.Load(new AdRequest());
+        var ad = new NetAInterstitial("unit");
+        ad.Load(new NetARequest());
 
         // One long frame is as good as many short ones; nothing waits for real time.
         Host.Tick(9.99f);
@@ -66,9 +66,9 @@ public sealed class AdLoadTests : AdTest
     public void Fill_rate_and_the_off_switch_decide_both_networks_loads(double fillRate, bool enabled, bool fills)
     {
         Use(new AdSettings { FillRate = fillRate, Enabled = enabled });
-        var a = new RewardedAd("unit");
+        var a = new NetARewardedVideo("unit");
         var aEvents = new AdEvents(a);
-        a.Load(new AdRequest());
+        a.Load(new NetARequest());
         var b = new NetBEvents();
         Ads.B.Initialize("1234567", false, b);
         Ads.B.Load("rewarded", b);
@@ -87,8 +87,8 @@ public sealed class AdLoadTests : AdTest
         bool[] Fills(int seed)
         {
             Use(new AdSettings { FillRate = 0.5, Seed = seed });
-            var ads = Enumerable.Range(0, 40).Select(i => new InterstitialAd($"unit{i}")).ToArray();
-            foreach (var ad in ads) ad.Load(new AdRequest());
+            var ads = Enumerable.Range(0, 40).Select(i => new NetAInterstitial($"unit{i}")).ToArray();
+            foreach (var ad in ads) ad.Load(new NetARequest());
             Run(1.5);
             return ads.Select(ad => ad.IsLoaded()).ToArray();
         }
@@ -103,11 +103,11 @@ public sealed class AdLoadTests : AdTest
     [Fact]
     public void A_newer_load_replaces_an_outstanding_one()
     {
-        var ad = new InterstitialAd("unit");
+        var ad = new NetAInterstitial("unit");
         var events = new AdEvents(ad);
-        ad.Load(new AdRequest());
+        ad.Load(new NetARequest());
         Run(1);
-        ad.Load(new AdRequest());
+        ad.Load(new NetARequest());
 
         Run(0.5);
         Assert.False(ad.IsLoaded());
@@ -121,11 +121,11 @@ public sealed class AdLoadTests : AdTest
     {
         Use(new AdSettings { TestMode = true });
         var a = Ads.A;
-        new InterstitialAd("first").Load(new AdRequest());
+        new NetAInterstitial("first").Load(new NetARequest());
         Run(1);
-        a.SetRequestConfiguration(new RequestConfiguration { TagForChildDirectedTreatment = true });
-        new RewardedAd("second").Load(new AdRequest { Keywords = ["pets", "runner"], Extras = new Dictionary<string, string> { ["npa"] = "1" } });
-        new BannerAd("third", AdSize.Adaptive(AdSize.FullWidth), BannerPosition.Bottom).Load(new AdRequest());
+        a.SetRequestOptions(new NetARequestOptions { ChildDirected = true });
+        new NetARewardedVideo("second").Load(new NetARequest { Keywords = ["pets", "runner"], Extras = new Dictionary<string, string> { ["npa"] = "1" } });
+        new NetABanner("third", BannerSize.Adaptive(BannerSize.FullWidth), BannerPosition.Bottom).Load(new NetARequest());
 
         var log = a.Requests;
         Assert.Equal([(AdKind.Interstitial, "first"), (AdKind.Rewarded, "second"), (AdKind.Banner, "third")],

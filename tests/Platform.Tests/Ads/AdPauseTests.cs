@@ -10,8 +10,8 @@ public sealed class AdPauseTests : AdTest
     public void Behind_a_full_screen_ad_the_game_stands_still_hears_nothing_and_is_told_it_is_paused(AdProvider network)
     {
         var watcher = new GameObject("Watcher").AddComponent<GameWatcher>();
-        var rewarded = new RewardedAd("unit");
-        rewarded.Load(new AdRequest());
+        var rewarded = new NetARewardedVideo("unit");
+        rewarded.Load(new NetARequest());
         var b = new NetBEvents();
         Ads.B.Initialize("1234567", false, b);
         Run(0.5);
@@ -77,8 +77,8 @@ public sealed class AdPauseTests : AdTest
     [Fact]
     public void Focus_coming_back_behind_an_ad_does_not_resume_the_game()
     {
-        var ad = new InterstitialAd("unit");
-        ad.Load(new AdRequest());
+        var ad = new NetAInterstitial("unit");
+        ad.Load(new NetARequest());
         Run(1.5);
         ad.Show();
         Run(Frame);
@@ -90,7 +90,7 @@ public sealed class AdPauseTests : AdTest
         Assert.False(Application.IsPaused);
 
         // And an ad that ends while the window is away leaves the game paused.
-        ad.Load(new AdRequest());
+        ad.Load(new NetARequest());
         Run(1.5);
         ad.Show();
         Run(Frame);

@@ -12,9 +12,9 @@ public sealed class AdThreadTests : AdTest
             initThread = Environment.CurrentManagedThreadId;
             Ads.A.MainThread.Post(() => executorThread = Environment.CurrentManagedThreadId);
         });
-        var ad = new InterstitialAd("unit");
+        var ad = new NetAInterstitial("unit");
         var events = new AdEvents(ad);
-        ad.Load(new AdRequest());
+        ad.Load(new NetARequest());
 
         Run(0.5); // initialisation takes half a second
         Assert.NotEqual(0, initThread);
@@ -46,9 +46,9 @@ public sealed class AdThreadTests : AdTest
     [Fact]
     public void A_throwing_callback_on_the_callback_thread_fails_the_next_frame()
     {
-        var ad = new InterstitialAd("unit");
+        var ad = new NetAInterstitial("unit");
         ad.Loaded += (_, _) => throw new InvalidOperationException("touched the scene off the main thread");
-        ad.Load(new AdRequest());
+        ad.Load(new NetARequest());
         Run(1.5);
 
         var e = Assert.Throws<AggregateException>(() => Host.Tick(1 / 60f));

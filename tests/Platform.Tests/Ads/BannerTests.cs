@@ -5,10 +5,10 @@ public sealed class BannerTests : AdTest
     [Fact]
     public void A_banner_is_on_screen_only_once_loaded_and_shown_as_a_full_width_strip_at_the_bottom()
     {
-        var banner = new BannerAd("unit", AdSize.Adaptive(AdSize.FullWidth), BannerPosition.Bottom);
+        var banner = new NetABanner("unit", BannerSize.Adaptive(BannerSize.FullWidth), BannerPosition.Bottom);
         var events = new AdEvents(banner);
         banner.Show();
-        banner.Load(new AdRequest());
+        banner.Load(new NetARequest());
         Run(1);
         Assert.Null(Ads.Banner);
 
@@ -33,8 +33,8 @@ public sealed class BannerTests : AdTest
     [Fact]
     public void A_banner_that_loads_while_hidden_stays_hidden_until_shown()
     {
-        var banner = new BannerAd("unit", AdSize.Adaptive(AdSize.FullWidth), BannerPosition.Bottom);
-        banner.Load(new AdRequest());
+        var banner = new NetABanner("unit", BannerSize.Adaptive(BannerSize.FullWidth), BannerPosition.Bottom);
+        banner.Load(new NetARequest());
         banner.Hide();
         Run(2);
         Assert.True(banner.IsLoaded);
@@ -47,9 +47,9 @@ public sealed class BannerTests : AdTest
     [Fact]
     public void The_newest_visible_banner_is_the_one_drawn_and_a_top_banner_sits_at_the_top()
     {
-        var old = new BannerAd("old", AdSize.Fixed(320, 50), BannerPosition.Bottom);
-        var top = new BannerAd("top", AdSize.Fixed(320, 50), BannerPosition.Top);
-        foreach (var b in new[] { old, top }) { b.Load(new AdRequest()); b.Show(); }
+        var old = new NetABanner("old", BannerSize.Fixed(320, 50), BannerPosition.Bottom);
+        var top = new NetABanner("top", BannerSize.Fixed(320, 50), BannerPosition.Top);
+        foreach (var b in new[] { old, top }) { b.Load(new NetARequest()); b.Show(); }
         Run(1.5);
 
         Assert.Equal(new BannerView("top", BannerPosition.Top, 480, 670, 320, 50), Ads.Banner);

@@ -4,9 +4,9 @@ public sealed class FullScreenAdTests : AdTest
 {
     private const float Frame = 1 / 60f;
 
-    private T Loaded<T>(T ad) where T : FullScreenAd
+    private T Loaded<T>(T ad) where T : NetAFullScreenAd
     {
-        ad.Load(new AdRequest());
+        ad.Load(new NetARequest());
         Run(1.5);
         Assert.True(ad.IsLoaded());
         return ad;
@@ -28,7 +28,7 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void A_shown_ad_is_no_longer_loaded_and_a_second_show_fails()
     {
-        var ad = Loaded(new InterstitialAd("unit"));
+        var ad = Loaded(new NetAInterstitial("unit"));
         var events = new AdEvents(ad);
         ad.Show();
         Assert.False(ad.IsLoaded());
@@ -42,9 +42,9 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void Show_before_the_ad_has_loaded_fails_on_both_networks_and_nothing_comes_in_front()
     {
-        var ad = new RewardedAd("unit");
+        var ad = new NetARewardedVideo("unit");
         var events = new AdEvents(ad);
-        ad.Load(new AdRequest());
+        ad.Load(new NetARequest());
         ad.Show();
         var b = new NetBEvents();
         Ads.B.Initialize("1234567", false, b);
@@ -62,7 +62,7 @@ public sealed class FullScreenAdTests : AdTest
     public void A_forced_show_failure_reports_failed_to_show_and_never_opens()
     {
         Use(new AdSettings { ShowFailureRate = 1 });
-        var ad = Loaded(new InterstitialAd("unit"));
+        var ad = Loaded(new NetAInterstitial("unit"));
         var events = new AdEvents(ad);
         var b = LoadedPlacements();
         ad.Show();
@@ -77,8 +77,8 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void Only_one_full_screen_ad_at_a_time()
     {
-        var first = Loaded(new InterstitialAd("first"));
-        var second = Loaded(new RewardedAd("second"));
+        var first = Loaded(new NetAInterstitial("first"));
+        var second = Loaded(new NetARewardedVideo("second"));
         var events = new AdEvents(second);
         first.Show();
         second.Show();
@@ -91,7 +91,7 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void An_interstitial_closes_only_after_three_seconds()
     {
-        var ad = Loaded(new InterstitialAd("unit"));
+        var ad = Loaded(new NetAInterstitial("unit"));
         var events = new AdEvents(ad);
         ad.Show();
         Run(Frame);
@@ -117,7 +117,7 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void An_interstitial_nobody_closes_closes_itself_after_eight_seconds()
     {
-        var ad = Loaded(new InterstitialAd("unit"));
+        var ad = Loaded(new NetAInterstitial("unit"));
         var events = new AdEvents(ad);
         ad.Show();
         Run(Frame);
@@ -132,7 +132,7 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void A_rewarded_ad_watched_for_five_seconds_earns_before_it_closes_and_a_skipped_one_only_closes()
     {
-        var watched = Loaded(new RewardedAd("unit"));
+        var watched = Loaded(new NetARewardedVideo("unit"));
         var events = new AdEvents(watched);
         watched.Show();
         Run(Frame);
@@ -142,7 +142,7 @@ public sealed class FullScreenAdTests : AdTest
         Run(Frame);
         Assert.Equal(["Opening", "Earned:reward:1", "Closed"], events.Events);
 
-        var skipped = Loaded(new RewardedAd("unit"));
+        var skipped = Loaded(new NetARewardedVideo("unit"));
         events = new AdEvents(skipped);
         skipped.Show();
         Run(1);
@@ -176,7 +176,7 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void A_click_on_the_ad_in_front_reaches_its_network()
     {
-        var ad = Loaded(new InterstitialAd("unit"));
+        var ad = Loaded(new NetAInterstitial("unit"));
         var events = new AdEvents(ad);
         ad.Show();
         Run(Frame);
@@ -189,7 +189,7 @@ public sealed class FullScreenAdTests : AdTest
     [Fact]
     public void Destroying_the_ad_in_front_takes_it_off_the_screen_without_further_events()
     {
-        var ad = Loaded(new InterstitialAd("unit"));
+        var ad = Loaded(new NetAInterstitial("unit"));
         var events = new AdEvents(ad);
         ad.Show();
         Run(Frame);

@@ -4,7 +4,7 @@ namespace Diduzivs.Platform;
 /// Network A's banner: a strip at the top or bottom of the screen. It appears only once it has loaded and
 /// <see cref="Show"/> was called, and goes with <see cref="Hide"/> or <see cref="Destroy"/>.
 /// </summary>
-public sealed class BannerAd
+public sealed class NetABanner
 {
     private readonly AdNetworkA _network;
     private bool _loaded;
@@ -12,9 +12,9 @@ public sealed class BannerAd
     private bool _destroyed;
     private int _generation;
 
-    public BannerAd(string unitId, AdSize size, BannerPosition position) : this(AdNetworkA.Instance, unitId, size, position) { }
+    public NetABanner(string unitId, BannerSize size, BannerPosition position) : this(AdNetworkA.Instance, unitId, size, position) { }
 
-    internal BannerAd(AdNetworkA network, string unitId, AdSize size, BannerPosition position)
+    internal NetABanner(AdNetworkA network, string unitId, BannerSize size, BannerPosition position)
     {
         _network = network;
         UnitId = unitId;
@@ -24,14 +24,14 @@ public sealed class BannerAd
     }
 
     public string UnitId { get; }
-    public AdSize Size { get; }
+    public BannerSize Size { get; }
     public BannerPosition Position { get; }
 
     /// <summary>On the callback thread.</summary>
     public event EventHandler? Loaded;
 
     /// <summary>On the callback thread.</summary>
-    public event EventHandler<AdError>? FailedToLoad;
+    public event EventHandler<NetAError>? FailedToLoad;
 
     private object Sync => _network.Ads.Sync;
 
@@ -46,7 +46,7 @@ public sealed class BannerAd
         get { lock (Sync) return _loaded && _shown && !_destroyed; }
     }
 
-    public void Load(AdRequest request)
+    public void Load(NetARequest request)
     {
         int generation;
         lock (Sync)

@@ -1,6 +1,6 @@
 namespace Diduzivs.Platform;
 
-public sealed record AdError(AdErrorCode Code, string Message)
+public sealed record NetAError(NetAErrorCode Code, string Message)
 {
     public override string ToString() => $"{Code}: {Message}";
 }

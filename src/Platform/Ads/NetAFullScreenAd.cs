@@ -4,7 +4,7 @@ namespace Diduzivs.Platform;
 /// What network A's interstitial and rewarded ad share: load, is-loaded, show, destroy and their events, all
 /// raised on the network's callback thread. A loaded ad shows once; load it again for the next show.
 /// </summary>
-public abstract class FullScreenAd
+public abstract class NetAFullScreenAd
 {
     private readonly AdNetworkA _network;
     private readonly AdKind _kind;
@@ -12,7 +12,7 @@ public abstract class FullScreenAd
     private bool _destroyed;
     private int _generation;
 
-    private protected FullScreenAd(AdNetworkA network, AdKind kind, string unitId)
+    private protected NetAFullScreenAd(AdNetworkA network, AdKind kind, string unitId)
     {
         _network = network;
         _kind = kind;
@@ -22,13 +22,13 @@ public abstract class FullScreenAd
     public string UnitId { get; }
 
     public event EventHandler? Loaded;
-    public event EventHandler<AdError>? FailedToLoad;
+    public event EventHandler<NetAError>? FailedToLoad;
     public event EventHandler? Opening;
     public event EventHandler? Closed;
 
     /// <summary>The show asked for will not happen (not loaded, destroyed, another ad in front, playback failed):
     /// no Opening and no Closed follow.</summary>
-    public event EventHandler<AdError>? FailedToShow;
+    public event EventHandler<NetAError>? FailedToShow;
 
     public event EventHandler? Clicked;
 
@@ -44,12 +44,12 @@ public abstract class FullScreenAd
         get { lock (Sync) return _destroyed; }
     }
 
-    public void Load(AdRequest request)
+    public void Load(NetARequest request)
     {
         int generation;
         lock (Sync)
         {
-            if (_destroyed) { Raise(FailedToLoad, new AdError(AdErrorCode.Destroyed, "The ad was destroyed.")); return; }
+            if (_destroyed) { Raise(FailedToLoad, new NetAError(NetAErrorCode.Destroyed, "The ad was destroyed.")); return; }
             generation = ++_generation;
             _loaded = false;
         }
@@ -70,16 +70,16 @@ public abstract class FullScreenAd
     {
         lock (Sync)
         {
-            if (_destroyed) { Raise(FailedToShow, new AdError(AdErrorCode.Destroyed, "The ad was destroyed.")); return; }
-            if (!_loaded) { Raise(FailedToShow, new AdError(AdErrorCode.NotLoaded, "The ad has not loaded.")); return; }
+            if (_destroyed) { Raise(FailedToShow, new NetAError(NetAErrorCode.Destroyed, "The ad was destroyed.")); return; }
+            if (!_loaded) { Raise(FailedToShow, new NetAError(NetAErrorCode.NotLoaded, "The ad has not loaded.")); return; }
             _loaded = false;
         }
         _network.Ads.QueueShow(new FullScreenSession(AdProvider.NetworkA, _kind, UnitId)
         {
             Opened = () => Raise(Opening),
             FailedToShow = why => Raise(FailedToShow, why == ShowFailure.AnotherAdShowing
-                ? new AdError(AdErrorCode.AnotherAdShowing, "Another ad is already showing.")
-                : new AdError(AdErrorCode.ShowFailed, "The ad could not be played.")),
+                ? new NetAError(NetAErrorCode.AnotherAdShowing, "Another ad is already showing.")
+                : new NetAError(NetAErrorCode.ShowFailed, "The ad could not be played.")),
             Ended = end =>
             {
                 if (end == AdEnd.Completed) OnWatchedToTheEnd();

@@ -1,7 +1,7 @@
 namespace Diduzivs.Platform;
 
 /// <summary>Network A's settings for every request; null leaves the child-directed tag unspecified.</summary>
-public sealed record RequestConfiguration
+public sealed record NetARequestOptions
 {
-    public bool? TagForChildDirectedTreatment { get; init; }
+    public bool? ChildDirected { get; init; }
 }

@@ -1,4 +1,4 @@
 namespace Diduzivs.Platform;
 
 /// <summary>What network A says a watched rewarded ad earned.</summary>
-public sealed record Reward(string Type, double Amount);
+public sealed record NetAReward(string Type, double Amount);

@@ -1,4 +1,4 @@
 namespace Diduzivs.Platform;
 
 /// <summary>What network A reports when it has initialised.</summary>
-public sealed record InitializationStatus(bool Ready, string Description);
+public sealed record NetAInitStatus(bool Ready, string Description);

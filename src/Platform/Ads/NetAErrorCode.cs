@@ -1,7 +1,7 @@
 namespace Diduzivs.Platform;
 
 /// <summary>Why network A could not load or show an ad.</summary>
-public enum AdErrorCode
+public enum NetAErrorCode
 {
     NoFill,
     InvalidRequest,
