@@ -135,7 +135,7 @@ public sealed class Kel_IngameUiControl : Behaviour
         continueScreen?.SetActive(true);
         InGameAnimator?.SetTrigger("ClockAnim");
         HUD?.SetActive(false);
-        // A clock left over from an earlier offer of this run would write its full bar over the new one.
+        // One clock per offer: a sweep left over from an earlier offer of this run has nothing more to say.
         StopCoroutine(_clock);
         _clock = StartCoroutine(ShowGameEndMenu());
     }
