@@ -13,7 +13,7 @@ public abstract class RunSceneTest : RunTest
     {
     }
 
-    protected RunSceneParts Scene { get; private set; } = null!;
+    protected RunSceneParts Scene { get; set; } = null!;
     protected PlayerController Pet => Scene.Player;
     protected GameController Gc => Scene.Controller;
 
