@@ -634,6 +634,8 @@ public sealed class PlayerController : Behaviour
         Kel_IngameUiControl.Static?.magnetIndicator?.SetActive(true);
         Fill(ProgressBar.main?.magnetProgressBar);
         isMagnetIndicator = true;
+        // Set here too, not only by the coins' handlers: with no coin alive at the pickup, coins made later must still grow.
+        coinControl.isONMagetPower = true;
         switchOnMagnetPower?.Invoke(null, EventArgs.Empty);
     }
 
