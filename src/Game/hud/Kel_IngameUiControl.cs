@@ -65,9 +65,10 @@ public sealed class Kel_IngameUiControl : Behaviour
 
     protected override void OnEnable()
     {
-        // Coins shrunk by a magnet of the last stretch come back to their normal size.
+        // Coins pulled by a magnet before the HUD last closed come back to their normal size and stay put.
+        coinControl.isONMagetPower = false;
         coinsScript = GameObject.FindGameObjectsWithTag("Coin");
-        foreach (var coin in coinsScript) coin.SendMessage("resetSize");
+        foreach (var coin in coinsScript) coin.GetComponent<coinControl>()?.resetSize();
         isGameEnd = false;
     }
 
@@ -107,7 +108,7 @@ public sealed class Kel_IngameUiControl : Behaviour
         if (inGameDistance > FirstSpeedStep + SpeedStepEvery * addSpped)
         {
             addSpped++;
-            GameObject.FindWithTag("Player")?.SendMessage("addSpeed", 0.1f * addSpped);
+            Runner()?.addSpeed(0.1f * addSpped);
         }
     }
 
@@ -145,15 +146,18 @@ public sealed class Kel_IngameUiControl : Behaviour
         var t = 0f;
         while (t < 1f)
         {
-            t = EasedStep(t, Time.UnscaledDeltaTime, ClockRate);
+            t = EasedProgress.Advance(t, ClockRate, Time.UnscaledDeltaTime);
             ClockFillBar?.FillAmount = t;
             yield return null;
         }
     }
 
-    /// <summary>One step of the eased progress: slowest at the ends, fastest at half way.</summary>
-    public static float EasedStep(float t, float unscaledDelta, float rate) =>
-        t + (0.5f - MathF.Abs(0.5f - t) + 0.05f) * unscaledDelta * rate;
+    /// <summary>The running character: the object tagged "Player" carries its controller (or sits inside it).</summary>
+    private static PlayerController? Runner()
+    {
+        var player = GameObject.FindWithTag("Player");
+        return player == null ? null : player.GetComponent<PlayerController>() ?? player.GetComponentInParent<PlayerController>();
+    }
 
     public void GameEnd()
     {
@@ -166,7 +170,7 @@ public sealed class Kel_IngameUiControl : Behaviour
 
     public void OnRespwan()
     {
-        GameObject.FindWithTag("Player")?.SendMessage("RespwanPlayer");
+        Runner()?.RespwanPlayer();
         continueScreen?.SetActive(false);
         isGameEnd = false;
         HUD?.SetActive(true);
