@@ -13,10 +13,11 @@ namespace Diduzivs.Bench;
 public static class WindowBenchmark
 {
     private const int WarmupFrames = 60;
+    private const int Rounds = 3;
 
     public static void Run(string[] args)
     {
-        var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+        var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
         int[] counts = args.Length > 1 ? [.. args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture))] : [500, 2000];
         var exe = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Desktop.dll");
         var temp = Directory.CreateTempSubdirectory("diduzivs-window-bench-").FullName;
@@ -28,9 +29,16 @@ public static class WindowBenchmark
             Print("engine test scene, scenery only", scenery);
             foreach (var n in counts)
             {
-                var engine = Measure(exe, temp, frames, ["--scene", "test", "--primitives", n.ToString(CultureInfo.InvariantCulture), "--uncapped", "--fixed-step"]);
-                var raw = Measure(exe, temp, frames, ["--raw", n.ToString(CultureInfo.InvariantCulture)]);
-                if (engine == null || raw == null) return;
+                // Alternating runs, so a neighbour's load on the shared machine falls on both sides alike.
+                List<FrameSample> engine = [], raw = [];
+                for (var round = 0; round < Rounds; round++)
+                {
+                    var e = Measure(exe, temp, frames, ["--scene", "test", "--primitives", n.ToString(CultureInfo.InvariantCulture), "--uncapped", "--fixed-step"]);
+                    var r = Measure(exe, temp, frames, ["--raw", n.ToString(CultureInfo.InvariantCulture)]);
+                    if (e == null || r == null) return;
+                    engine.AddRange(e);
+                    raw.AddRange(r);
+                }
                 Print($"engine test scene, {n} shapes", engine);
                 Print($"raw raylib, {n} shapes", raw);
                 var engineMedian = Median(engine, s => s.FrameMs);

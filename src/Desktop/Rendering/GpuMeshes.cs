@@ -1,7 +1,7 @@
 using System.Numerics;
 using Diduzivs.Platform;
-using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Diduzivs.Desktop;
 
@@ -22,6 +22,12 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// </summary>
     public const int BendSlices = 16;
 
+    /// <summary>Pieces shorter than this along z bend well enough with their corners alone, and cost a tenth.</summary>
+    public const float ShortPiece = 4f;
+
+    private RlMesh _shortBox;
+    private RlMesh _shortPlane;
+
     public GpuMeshes()
     {
         var kinds = Enum.GetValues<PrimitiveKind>().Length;
@@ -31,9 +37,12 @@ public sealed unsafe class GpuMeshes : IDisposable
         // Fix-ups are in raylib's mesh space, row vectors, applied before the model matrix.
         var down = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         Set(PrimitiveKind.Box, SlicedBox(BendSlices), Matrix4x4.Identity);
-        Set(PrimitiveKind.Sphere, Raylib.GenMeshSphere(0.5f, 16, 20), Matrix4x4.Identity);
-        Set(PrimitiveKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 20), down);
-        Set(PrimitiveKind.Cone, Raylib.GenMeshCone(0.5f, 1f, 20), down);
+        _shortBox = SlicedBox(1);
+        _shortPlane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        // Tessellation is what software GL pays for per object; these are the fewest sides that still read round.
+        Set(PrimitiveKind.Sphere, Raylib.GenMeshSphere(0.5f, 10, 14), Matrix4x4.Identity);
+        Set(PrimitiveKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 14), down);
+        Set(PrimitiveKind.Cone, Raylib.GenMeshCone(0.5f, 1f, 14), down);
         Set(PrimitiveKind.Capsule, Capsule(), Matrix4x4.Identity);
         Set(PrimitiveKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, BendSlices), Matrix4x4.Identity);
         // raylib's plane faces +y; the engine's quad faces the camera (-z in the engine, +z once mirrored).
@@ -53,11 +62,14 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// The GPU mesh for an engine mesh, and the fix-up to put in front of its model matrix. False for a custom mesh
     /// with nothing to draw.
     /// </summary>
-    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu, out Matrix4x4 fix)
+    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity)
     {
         if (mesh.Kind != PrimitiveKind.Custom)
         {
-            gpu = _primitive[(int)mesh.Kind];
+            gpu = lengthAlongZ >= ShortPiece ? _primitive[(int)mesh.Kind]
+                : mesh.Kind == PrimitiveKind.Box ? _shortBox
+                : mesh.Kind == PrimitiveKind.Plane ? _shortPlane
+                : _primitive[(int)mesh.Kind];
             fix = _fix[(int)mesh.Kind];
             return true;
         }
@@ -161,21 +173,21 @@ public sealed unsafe class GpuMeshes : IDisposable
             var sv = v == Vector3.UnitZ ? slices : 1;
             var first = positions.Count;
             for (var b = 0; b <= sv; b++)
-            for (var a = 0; a <= su; a++)
-            {
-                positions.Add(n * 0.5f + u * ((float)a / su - 0.5f) + v * ((float)b / sv - 0.5f));
-                normals.Add(n);
-                uvs.Add(new Vector2((float)a / su, 1f - (float)b / sv));
-            }
+                for (var a = 0; a <= su; a++)
+                {
+                    positions.Add(n * 0.5f + u * ((float)a / su - 0.5f) + v * ((float)b / sv - 0.5f));
+                    normals.Add(n);
+                    uvs.Add(new Vector2((float)a / su, 1f - (float)b / sv));
+                }
             for (var b = 0; b < sv; b++)
-            for (var a = 0; a < su; a++)
-            {
-                var p00 = first + b * (su + 1) + a;
-                var p10 = p00 + 1;
-                var p01 = p00 + su + 1;
-                var p11 = p01 + 1;
-                indices.AddRange([p00, p10, p11, p00, p11, p01]);
-            }
+                for (var a = 0; a < su; a++)
+                {
+                    var p00 = first + b * (su + 1) + a;
+                    var p10 = p00 + 1;
+                    var p01 = p00 + su + 1;
+                    var p11 = p01 + 1;
+                    indices.AddRange([p00, p10, p11, p00, p11, p01]);
+                }
         }
         var mesh = Allocate(positions.Count, indices.Count);
         for (var i = 0; i < positions.Count; i++)
@@ -238,6 +250,8 @@ public sealed unsafe class GpuMeshes : IDisposable
     public void Dispose()
     {
         ReleaseCustom();
+        Raylib.UnloadMesh(_shortBox);
+        Raylib.UnloadMesh(_shortPlane);
         foreach (var m in _primitive)
             if (m.VaoId != 0) Raylib.UnloadMesh(m);
     }

@@ -124,7 +124,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r, Platform.Material? material)
     {
-        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix)) return;
+        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z)) return;
         var colour = material?.Color ?? Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);

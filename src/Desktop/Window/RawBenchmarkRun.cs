@@ -42,7 +42,7 @@ public static unsafe class RawBenchmarkRun
         {
             var it = TestSceneLayout.Place(i);
             var kind = it.Shape switch { TestSceneLayout.Shape.Sphere => PrimitiveKind.Sphere, TestSceneLayout.Shape.Cylinder => PrimitiveKind.Cylinder, _ => PrimitiveKind.Box };
-            meshes.TryGet(Platform.Mesh.Primitive(kind), out var mesh, out var fix);
+            meshes.TryGet(Platform.Mesh.Primitive(kind), out var mesh, out var fix, it.Scale.Z);
             var world = Matrix4x4.CreateScale(it.Scale) * Matrix4x4.CreateTranslation(it.Position);
             items[i] = (mesh, WorldMirror.Model(fix, world), ColourOf(it.Colour));
         }

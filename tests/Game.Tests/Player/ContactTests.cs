@@ -138,9 +138,10 @@ public sealed class ContactTests : RunSceneTest
     {
         Start();
         var before = Gc.TotalProjectileCount;
+        Scene.Hud.ProjectileCountText = new GameObject("Projectiles").AddComponent<UILabel>();
         GameObject.Instantiate(Pickups.ProjectilePickup(), new Vector3(0f, 1f, Z + 5f), Quaternion.Identity);
         Host.RunSeconds(0.6f);
         Assert.Equal(before + 10, Gc.TotalProjectileCount);
-        Assert.Equal(before + 10, Scene.Hud.shownProjectileCount);
+        Assert.Equal((before + 10).ToString(), Scene.Hud.ProjectileCountText.Text);
     }
 }

@@ -1,0 +1,16 @@
+namespace Diduzivs.Game;
+
+/// <summary>
+/// Whether the pointer rests on UI that is not the menus' own: a window laid over them (the cross-promotion
+/// page, a notice) on a canvas of its own. The menus' buttons are themselves UI, so asking only "is the
+/// pointer over UI" would swallow every click that pressed them.
+/// </summary>
+public static class MenuPointer
+{
+    public static bool IsOverOtherUi(Canvas? own)
+    {
+        if (GameHost.Current == null) return false;
+        var widget = EventSystem.WidgetAt(Input.MousePosition);
+        return widget != null && widget.GetComponentInParent<Canvas>() != own;
+    }
+}
