@@ -10,8 +10,8 @@ public abstract class HudTest : RunTest
 {
     protected readonly List<string> Pressed = [];
 
-    protected GameObject Ui { get; private set; } = null!;
-    protected GameController Gc { get; private set; } = null!;
+    protected GameObject Ui { get; set; } = null!;
+    protected GameController Gc { get; set; } = null!;
     protected PlayerController Pet { get; private set; } = null!;
     protected Kel_IngameUiControl Hud => Ui.GetComponentInChildren<Kel_IngameUiControl>(true)!;
     protected ProgressBar Bars => Ui.GetComponent<ProgressBar>()!;
