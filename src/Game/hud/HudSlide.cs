@@ -22,7 +22,8 @@ public sealed class HudSlide : Behaviour
 
     protected override void Awake()
     {
-        if (target != null) target.AnchoredPosition = HiddenPosition;
+        // An entrance that replays from out of view rests in view, so its panel shows even if opened without a trigger.
+        if (target != null) target.AnchoredPosition = RestartFromHidden ? ShownPosition : HiddenPosition;
         if (animator != null) animator.StateEntered += OnState;
     }
 

@@ -31,9 +31,9 @@ public static partial class HudPanels
         hud.ClockFillBar = fill;
 
         var price = GameData.Coin_relive.ToString(CultureInfo.InvariantCulture);
-        UiKit.BigButton(face, "CoinsContinues", UiKitIcons.Coin, price, UiKitTheme.Gold, new Vector2(-140f, -150f), new Vector2(250f, 110f), onButton);
+        UiKit.BigButton(face, "CoinsContinues", UiKitIcons.Coin, price, UiKitTheme.Primary, new Vector2(-140f, -150f), new Vector2(250f, 110f), onButton);
         UiKit.BigButton(face, "VideoContinue", UiKitIcons.Video, "Free", UiKitTheme.Go, new Vector2(140f, -150f), new Vector2(250f, 110f), onButton);
-        UiKit.IconButton(face, "CloseContinuePanel", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(-6f, -6f), UiKitTheme.MinTouch, onButton, UiKit.TopRight);
+        UiKit.IconButton(face, "CloseContinuePanel", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(30f, 30f), UiKitTheme.MinTouch, onButton, UiKit.TopRight);
 
         // "ClockAnim" brings the card in again for every offer, even one opened while the last is still shown.
         var controller = new AnimatorController("ContinueClock");

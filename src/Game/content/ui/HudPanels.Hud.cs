@@ -82,11 +82,11 @@ public static partial class HudPanels
         ui.highestScoreAnim = ShowHideAnimator(best, "BestDistanceBanner", "ShowHighestScore", "HideHighestScore");
         Slide(best, ui.highestScoreAnim, best.GetComponent<UIRect>()!, new Vector2(0f, 120f), new Vector2(0f, -196f));
 
-        // The mission banner comes in from the right edge, below the pause button.
+        // The mission banner comes in from the right edge, below the other two, so all three can show at once.
         var mission = Plate(hudMenu, "MissionBanner", UiKit.TopRight, Vector2.Zero, new Vector2(560f, 70f), UiKit.Darker(UiKitTheme.Go, 0.85f));
         UiKit.Icon(mission.Transform, "Icon", UiKitIcons.Star, new Vector2(8f, 0f), 56f, new Vector2(0f, 0.5f));
         ui.missionCompletedText = UiKit.Label(mission.Transform, "Text", "", UiKitTheme.BodySize, new Vector2(30f, 0f), new Vector2(480f, 64f));
         ui.moveIndicatorAnim = ShowHideAnimator(mission, "MissionBanner", "NewPosition", "Previous");
-        Slide(mission, ui.moveIndicatorAnim, mission.GetComponent<UIRect>()!, new Vector2(600f, -130f), new Vector2(-24f, -130f));
+        Slide(mission, ui.moveIndicatorAnim, mission.GetComponent<UIRect>()!, new Vector2(600f, -300f), new Vector2(-24f, -300f));
     }
 }

@@ -83,7 +83,7 @@ public static partial class HudPanels
         slide.HiddenPosition = hidden;
         slide.ShownPosition = shown;
         slide.RestartFromHidden = restart;
-        target.AnchoredPosition = hidden;
+        target.AnchoredPosition = restart ? shown : hidden;
         return slide;
     }
 }
