@@ -31,6 +31,7 @@ public sealed class GameHost : IDisposable
         Services = Options.Services ?? new PlatformServices();
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
+        Ads = new AdServices(this, Options.Ads);
         Prefs = Options.Store ?? (Options.MemoryStore ? new MemoryPrefsStore() : SqlitePrefsStore.Open(DataFolder));
     }
 
@@ -45,6 +46,9 @@ public sealed class GameHost : IDisposable
     public PlatformServices Services { get; }
     public IPrefsStore Prefs { get; }
     public IReadOnlyList<LogLine> LogLines => _log;
+
+    /// <summary>The simulated ad networks and the full-screen ad in front, if any.</summary>
+    public AdServices Ads { get; }
     public int LiveObjectCount => Graph.LiveObjectCount;
     public bool QuitRequested { get; private set; }
 
@@ -86,8 +90,17 @@ public sealed class GameHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
+        // Ads run on their own clock; a full-screen ad holds the whole game behind it, as a phone does.
+        Ads.Advance(unscaledDelta);
+        if (Ads.InFront)
+        {
+            HoldBehindAd();
+            ThrowFrameErrors();
+            return;
+        }
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        Ads.RunMainThreadWork();
         Ui.ProcessInput();
         Graph.RunStarts();
 
@@ -115,7 +128,20 @@ public sealed class GameHost : IDisposable
         Graph.RunDestroys();
         Scenes.EndOfFrame();
         Audio.Update(Clock.UnscaledDeltaTime);
+        ThrowFrameErrors();
+    }
 
+    /// <summary>A frame behind a full-screen ad: no time passes for the game and what the player pressed went to the ad.</summary>
+    private void HoldBehindAd()
+    {
+        Clock.DeltaTime = 0f;
+        Clock.UnscaledDeltaTime = 0f;
+        Input.Reset();
+        Input.BeginFrame();
+    }
+
+    private void ThrowFrameErrors()
+    {
         if (_frameErrors.Count > 0 && Options.ThrowOnError)
         {
             var errors = _frameErrors.ToArray();
@@ -150,7 +176,7 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         if (AppFocused == focused) return;
         AppFocused = focused;
-        SetPaused(!focused);
+        SetPaused(!focused || Ads.InFront);
         foreach (var go in Graph.Snapshot())
             foreach (var c in go.Components.ToArray())
                 if (c is Behaviour { Awoken: true } b && b.Has(Hook.OnApplicationFocus)) b.GuardApplication(Hook.OnApplicationFocus, focused);
@@ -202,6 +228,7 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Ads.Dispose();
         try { Prefs.Checkpoint(); }
         finally
         {

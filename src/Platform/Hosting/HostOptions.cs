@@ -38,6 +38,9 @@ public sealed class HostOptions
 
     public PlatformServices? Services { get; init; }
 
+    /// <summary>How the two simulated ad networks behave.</summary>
+    public AdSettings Ads { get; init; } = new();
+
     /// <summary>Where sound goes; null is silent.</summary>
     public IAudioDevice? AudioDevice { get; init; }
 

@@ -1,0 +1,3 @@
+namespace Diduzivs.Platform;
+
+public enum NetBShowError { NotInitialized, UnknownPlacement, NotLoaded, AnotherAdShowing, PlaybackFailed }
