@@ -15,5 +15,8 @@ internal static class GameStatics
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
+        ObjectContainer.Static = null;
+        AnimalContainer.Static = null;
+        RandomPowerUpSelect.ResetStatics();
     }
 }
