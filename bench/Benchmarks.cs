@@ -12,5 +12,6 @@ public static class Benchmarks
         ("physics", PhysicsBenchmark.Run),
         ("sounds", SoundsBenchmark.Run),
         ("streaming", StreamingBenchmark.Run),
+        ("window", WindowBenchmark.Run),
     ];
 }
