@@ -13,5 +13,6 @@ public static class Benchmarks
         ("sounds", SoundsBenchmark.Run),
         ("streaming", StreamingBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("run", RunBenchmark.Run),
     ];
 }

@@ -18,5 +18,10 @@ internal static class GameStatics
         ObjectContainer.Static = null;
         AnimalContainer.Static = null;
         RandomPowerUpSelect.ResetStatics();
+        coinControl.ResetStatics();
+        InputController.Static = null;
+        PlayerCamera.Static = null;
+        ProgressBar.main = null;
+        Kel_IngameUiControl.isGameEnd = false;
     }
 }
