@@ -11,7 +11,8 @@ public static class Benchmarks
         ("ui", UiBench.Run),
         ("physics", PhysicsBenchmark.Run),
         ("sounds", SoundsBenchmark.Run),
-        ("window", WindowBenchmark.Run),
         ("streaming", StreamingBenchmark.Run),
+        ("window", WindowBenchmark.Run),
+        ("run", RunBenchmark.Run),
     ];
 }

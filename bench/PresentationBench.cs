@@ -59,7 +59,7 @@ public static class PresentationBench
         cam.AddComponent<Camera>().FieldOfView = 50f;
         new GameObject("Sun").AddComponent<Light>();
 
-        var shared = new Material("Track") { Color = Color.Gray };
+        var shared = new Material("Track") { Color = Platform.Color.Gray };
         for (var i = 0; i < renderers; i++)
         {
             var go = new GameObject("Piece");

@@ -19,6 +19,9 @@ internal static class GameStatics
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
+        ObjectContainer.Static = null;
+        AnimalContainer.Static = null;
+        RandomPowerUpSelect.ResetStatics();
         coinControl.ResetStatics();
         InputController.Static = null;
         PlayerCamera.Static = null;

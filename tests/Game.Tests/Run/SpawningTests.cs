@@ -1,7 +1,7 @@
 using System.Numerics;
 using Diduzivs.Platform;
 
-namespace Diduzivs.Game.Tests.Run;
+namespace Diduzivs.Game.Tests.RunCore;
 
 public sealed class SpawningTests : RunTest
 {

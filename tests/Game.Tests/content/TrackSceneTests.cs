@@ -86,6 +86,8 @@ public sealed class TrackSceneTests : RunTest
     {
         var (gc, _, runner) = Scene(0);
         var camera = Camera.Main!;
+        // The follow camera would pull the view back to the runner; this test moves the view by hand.
+        camera.GetComponent<PlayerCamera>()!.Enabled = false;
         camera.Transform.Position = new Vector3(0f, 4f, -7f);
         MoveRunner(runner, 0f);
         gc.lastObjPosition = new Vector3(0f, 0f, 60f);

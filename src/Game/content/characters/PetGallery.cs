@@ -32,20 +32,20 @@ public static class PetGallery
 
     private static void BuildGallery()
     {
-        Stage(new Vector3(3.5f, 5.2f, -10.5f), new Vector3(3.5f, 0.2f, 3.5f));
+        Stage(new Vector3(4f, 3.6f, -7.8f), new Vector3(4f, 0.2f, 3.2f));
         // Dogs in two rows, cats behind; turned three-quarters towards the camera so head, body and tail all show.
         var rows = new[] { Breeds.All.Take(6).ToArray(), Breeds.All.Skip(6).Take(5).ToArray(), Breeds.All.Skip(11).ToArray() };
         for (var r = 0; r < rows.Length; r++)
             for (var i = 0; i < rows[r].Length; i++)
             {
-                var at = new Vector3(i * 2.5f - (r == 0 ? 2.8f : 1.6f) + r * 0.3f, 0f, r * 3.6f);
+                var at = new Vector3(i * 2.4f - (r == 0 ? 2f : 0.8f), 0f, r * 3.6f);
                 Place(rows[r][i], at, 115f, null, 0f);
             }
     }
 
     private static void BuildMoves(BreedLook look)
     {
-        Stage(new Vector3(6.25f, 1.6f, -6.5f), new Vector3(6.25f, 0.6f, 0f));
+        Stage(new Vector3(6.25f, 2f, -10f), new Vector3(6.25f, 0.6f, 0f));
         for (var i = 0; i < Moves.Length; i++)
         {
             var (state, time) = Moves[i];

@@ -134,10 +134,10 @@ public sealed class PetModelBuilder
         if (l.HasCollar)
         {
             Parts.Piece(neck, Collar, PrimitiveKind.Torus, new Vector3(0f, 0f, l.NeckLength * 0.15f),
-                new Vector3(1f, 0.55f, 1.15f) * ((l.NeckThickness * 0.62f + 0.02f) / 0.375f * (1f + l.Shag * 0.5f)), l.CollarColor,
+                new Vector3(1f, 0.55f, 1.15f) * ((l.NeckThickness * 0.58f + 0.015f) / 0.375f * (1f + l.Shag * 0.2f)), l.CollarColor,
                 new Vector3(90f, 0f, 0f));
             Parts.Piece(neck, "CollarTag", PrimitiveKind.Sphere,
-                new Vector3(0f, -(l.NeckThickness * 0.75f + 0.04f) * (1f + l.Shag * 0.5f), l.NeckLength * 0.15f), new Vector3(0.06f, 0.06f, 0.02f),
+                new Vector3(0f, -(l.NeckThickness * 0.7f + 0.03f) * (1f + l.Shag * 0.2f), l.NeckLength * 0.15f), new Vector3(0.06f, 0.06f, 0.02f),
                 Color.FromHex(0xE8C040));
         }
 

@@ -9,7 +9,7 @@ namespace Diduzivs.Game;
 /// </summary>
 public static class RunScene
 {
-    public const int BuildIndex = 110;
+    public const int BuildIndex = 130;
     public const string Name = "Run";
     public const string FlyName = "Run Fly";
 
