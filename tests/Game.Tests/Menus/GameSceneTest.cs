@@ -61,6 +61,14 @@ public abstract class GameSceneTest : RunTest
         Host.RunFrames(2);
     }
 
+    /// <summary>Waits for the end screen's tally to finish and show its buttons.</summary>
+    protected void WaitForEndButtons(float seconds = 12f)
+    {
+        var end = Screens.GameEndMenuParent!.GetComponent<GameEnd>()!;
+        Assert.True(Host.RunUntil(() => end.currentState == GameEnd.endMenuStates.none && LiveButton("PlayAgain") != null && LiveButton("Home") != null, seconds),
+            "the end screen never offered its buttons");
+    }
+
     /// <summary>Runs straight on until an obstacle ends the run and the continue offer opens.</summary>
     protected void RunIntoCrash()
     {

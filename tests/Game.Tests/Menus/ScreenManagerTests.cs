@@ -91,7 +91,7 @@ public sealed class ScreenManagerTests : GameSceneTest
         Press("Pause");
         Press("GiveUp");
         GameData.showRatePanel = 1;
-        Assert.True(Host.RunUntil(() => LiveButton("Home") != null, 5f), "the end screen never showed its buttons");
+        WaitForEndButtons();
         var before = Screens;
         Press("Home");
         Host.RunFrames(6);
@@ -122,7 +122,7 @@ public sealed class ScreenManagerTests : GameSceneTest
             Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, 5f), $"run {run} never went live");
             Press("Pause");
             Press("GiveUp");
-            Assert.True(Host.RunUntil(() => LiveButton("PlayAgain") != null, 5f));
+            WaitForEndButtons();
             var before = GameController.Static;
             Press("PlayAgain");
             offersAfter.Add(AdOffers.Count);
