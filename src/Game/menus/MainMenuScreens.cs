@@ -72,8 +72,8 @@ public sealed class MainMenuScreens : Behaviour, INetBShowListener
     /// </summary>
     public GameObject?[] ShowcasePlayers = [];
 
-    /// <summary>The canvas the menu buttons live on; a pointer over any other UI blocks their presses.</summary>
-    public Canvas? MenuCanvas;
+    /// <summary>The canvases whose buttons report here (the menus', the run's); a pointer over any other UI blocks their presses.</summary>
+    public Canvas[] OwnCanvases = [];
 
     private readonly SceneErrors _errors = new();
 
@@ -164,7 +164,7 @@ public sealed class MainMenuScreens : Behaviour, INetBShowListener
     public void OnButtunClick(string ButtonName)
     {
         // A window over the menus (the promotion page) takes the press; nothing here hears it, not even a click.
-        if (MenuPointer.IsOverOtherUi(MenuCanvas)) return;
+        if (MenuPointer.IsOverOtherUi(OwnCanvases)) return;
         switch (ButtonName)
         {
             case "PlayButton":
@@ -417,6 +417,13 @@ public sealed class MainMenuScreens : Behaviour, INetBShowListener
         else _errors.Report("MainMenuScreens: no running character to respawn.");
         Show(ContinueScreeParent, false, nameof(ContinueScreeParent));
         Show(HudMenuParent, true, nameof(HudMenuParent));
+        // The HUD controller stays up through the offer with only its counters hidden, so showing the HUD menu
+        // alone would leave them hidden and stopped, and the full clock would then end the continued run.
+        if (Kel_IngameUiControl.Static is { } hud)
+        {
+            hud.HUD?.SetActive(true);
+            Kel_IngameUiControl.isGameEnd = false;
+        }
     }
 
     public void UnsufficeCoins()

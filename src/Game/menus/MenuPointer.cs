@@ -7,10 +7,12 @@ namespace Diduzivs.Game;
 /// </summary>
 public static class MenuPointer
 {
-    public static bool IsOverOtherUi(Canvas? own)
+    public static bool IsOverOtherUi(IReadOnlyCollection<Canvas> own)
     {
         if (GameHost.Current == null) return false;
         var widget = EventSystem.WidgetAt(Input.MousePosition);
-        return widget != null && widget.GetComponentInParent<Canvas>() != own;
+        if (widget == null) return false;
+        var canvas = widget.GetComponentInParent<Canvas>();
+        return canvas == null || !own.Contains(canvas);
     }
 }
