@@ -142,7 +142,6 @@ public sealed class DesktopApp
         }
         // Scenes for looking at content, only when one is asked for by name or index.
         Diduzivs.Game.PetGallery.Register();
-        Diduzivs.Game.RunScene.Register();
         try
         {
             if (int.TryParse(asked, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) host.LoadScene(index);

@@ -145,7 +145,7 @@ public sealed class GameEnd : Behaviour, INetBShowListener
 
     public void OnNetBAdsShowFailure(string placementId, NetBShowError error, string message)
     {
-        Log.Info("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
+        Log.Warning("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
         buttonGroup?.SetActive(true);
         EndScreenAds.SpendNetBDefault();
     }
