@@ -13,6 +13,5 @@ public static class GameBoot
     {
         _ = host;
         GameScene.Register();
-        RunScene.Register();
     }
 }

@@ -82,7 +82,7 @@ public static partial class MenuPanels
             UiKit.BigButton(t, left[i].Name, left[i].Icon, left[i].Label, left[i].Colour, new Vector2(40f, y), WideButton, press, new Vector2(0f, 0.5f));
             UiKit.BigButton(t, right[i].Name, right[i].Icon, right[i].Label, right[i].Colour, new Vector2(-40f, y), WideButton, press, new Vector2(1f, 0.5f));
         }
-        UiKit.BigButton(t, "PlayButton", UiKitIcons.Play, "PLAY", UiKitTheme.Go, new Vector2(0f, 36f), new Vector2(380f, 130f), press, UiKit.Bottom);
+        UiKit.BigButton(t, "PlayButton", UiKitIcons.Play, "PLAY", UiKitTheme.Go, new Vector2(0f, 18f), new Vector2(380f, 112f), press, UiKit.Bottom);
         return menu;
     }
 
