@@ -11,5 +11,6 @@ public static class Benchmarks
         ("ui", UiBench.Run),
         ("physics", PhysicsBenchmark.Run),
         ("sounds", SoundsBenchmark.Run),
+        ("window", WindowBenchmark.Run),
     ];
 }

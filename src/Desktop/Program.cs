@@ -1,14 +1,24 @@
-using Diduzivs.Platform;
-
 namespace Diduzivs.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        using var host = new GameHost(new HostOptions { Headless = true, EchoLog = true });
-        host.RunFrames(60);
-        Console.WriteLine($"Ran {Time.FrameCount} frames headless.");
-        return 0;
+        var options = CommandLineParser.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 64;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        if (options.RawPrimitives is { } raw)
+            return RawBenchmarkRun.Run(raw, options.MaxFrames ?? 600, options.FrameTimesFile, options.Width ?? 1280, options.Height ?? 720,
+                options.Screenshots.Count > 0 ? options.Screenshots[0] : null, options.Antialias ?? true);
+        return new DesktopApp(options).Run();
     }
 }

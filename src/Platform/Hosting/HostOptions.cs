@@ -44,6 +44,9 @@ public sealed class HostOptions
     /// <summary>Where sound goes; null is silent.</summary>
     public IAudioDevice? AudioDevice { get; init; }
 
+    /// <summary>Values from the front end's settings the game reads by name.</summary>
+    public GameSettings Settings { get; init; } = GameSettings.Empty;
+
     /// <summary>The user's data folder: $XDG_DATA_HOME/diduzivs, else ~/.local/share/diduzivs.</summary>
     public static string DefaultDataFolder()
     {

@@ -9,6 +9,9 @@ public static class Application
     public static string ProductName => H.Options.ProductName;
     public static string Version => H.Options.Version;
 
+    /// <summary>Settings the front end passes on: ad simulation, URLs.</summary>
+    public static GameSettings Settings => H.Options.Settings;
+
     /// <summary>The folder where the profile and the game's files live.</summary>
     public static string PersistentDataPath => H.DataFolder;
 

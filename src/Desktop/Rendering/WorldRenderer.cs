@@ -1,0 +1,164 @@
+using System.Numerics;
+using Diduzivs.Platform;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>
+/// Draws the host's render world through the main camera: sky, opaque renderers, then see-through ones far to
+/// near, then particles. Only renderers the engine's visibility pass marked visible are drawn; the bend and the
+/// light come from the engine's shader globals and scene look. Nothing here allocates once the lists have grown.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    public const string OffsetGlobal = "_Offset";
+    public const string CurvatureXGlobal = "_CurvatureX";
+    public const string CurvatureYGlobal = "_CurvatureY";
+
+    private readonly WorldShader _shader = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly TextureCache _textures;
+    private RlMaterial _material;
+    private MeshRenderer[] _transparent = new MeshRenderer[64];
+    private float[] _transparentKeys = new float[64];
+    private GameHost? _host;
+
+    public WorldRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Renderers drawn in the last frame (benchmarks and tests read it).</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public WorldShader Shader => _shader;
+
+    /// <summary>Off draws the world straight (captures to compare; a player never turns it off).</summary>
+    public bool BendEnabled { get; set; } = true;
+
+    public void Draw(GameHost host, int width, int height)
+    {
+        _host = host;
+        var world = host.Rendering;
+        var camera = PickCamera(world);
+        // Clears depth as well as colour: without it last frame's particles still hide this frame's world.
+        Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? ColorF.Black));
+        SkyPainter.Paint(world.Look, camera, width, height);
+        DrawnLastFrame = 0;
+        if (camera == null) return;
+
+        var t = camera.Transform;
+        var eye = WorldMirror.Point(t.Position);
+        var view = new Camera3D(eye, WorldMirror.Point(t.Position + t.Forward), WorldMirror.Direction(t.Up), camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        SetSceneUniforms(world, eye);
+
+        Raylib.BeginMode3D(view);
+        var transparentCount = 0;
+        foreach (var r in world.Renderers.Items)
+        {
+            if (!r.IsVisible || r.Mesh == null) continue;
+            var material = r.SharedMaterial;
+            if (material is { IsTransparent: true })
+            {
+                if (transparentCount == _transparent.Length)
+                {
+                    Array.Resize(ref _transparent, transparentCount * 2);
+                    Array.Resize(ref _transparentKeys, transparentCount * 2);
+                }
+                _transparent[transparentCount] = r;
+                // Far first: the key is minus the distance so an ascending sort draws back to front.
+                _transparentKeys[transparentCount++] = -Vector3.DistanceSquared(r.Bounds.Center, t.Position);
+                continue;
+            }
+            DrawRenderer(r, material);
+        }
+        if (transparentCount > 0)
+        {
+            Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < transparentCount; i++) DrawRenderer(_transparent[i], _transparent[i].SharedMaterial);
+            Rlgl.EnableDepthMask();
+            Array.Clear(_transparent, 0, transparentCount);
+        }
+        DrawParticles(world, t.Rotation);
+        Raylib.EndMode3D();
+        _shader.SetUnlit(false);
+    }
+
+    /// <summary>The main camera, else the deepest enabled one (it would draw last, on top).</summary>
+    private static Platform.Camera? PickCamera(RenderWorld world)
+    {
+        var main = world.MainCamera;
+        if (main != null) return main;
+        Platform.Camera? best = null;
+        foreach (var c in world.Cameras.Items)
+            if (best == null || c.Depth >= best.Depth) best = c;
+        return best;
+    }
+
+    private void SetSceneUniforms(RenderWorld world, Vector3 eye)
+    {
+        var g = world.Globals;
+        if (BendEnabled) _shader.SetBend(eye, g.GetVector(OffsetGlobal), new Vector2(g.GetFloat(CurvatureXGlobal), g.GetFloat(CurvatureYGlobal)));
+        else _shader.SetBend(eye, Vector4.Zero, Vector2.Zero);
+        var look = world.Look;
+        var ambient = new Vector3(look.AmbientColor.R, look.AmbientColor.G, look.AmbientColor.B);
+        var sun = world.Sun;
+        if (sun != null)
+        {
+            var c = sun.Color;
+            _shader.SetLight(Vector3.Normalize(WorldMirror.Direction(sun.Direction)), new Vector3(c.R, c.G, c.B) * sun.Intensity, ambient);
+        }
+        else
+        {
+            // No sun: the ambient colour alone would leave shapes flat; a soft light from above keeps them readable.
+            _shader.SetLight(Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), new Vector3(0.6f), ambient);
+        }
+        _shader.SetFog(new Vector3(look.FogColor.R, look.FogColor.G, look.FogColor.B), look.Fog ? look.FogDensity : 0f);
+    }
+
+    private void DrawRenderer(MeshRenderer r, Platform.Material? material)
+    {
+        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z)) return;
+        var colour = material?.Color ?? ColorF.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);
+        _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
+        _shader.SetUnlit(material is { Emissive: true } or { Unlit: true });
+        Raylib.DrawMesh(gpu, _material, WorldMirror.Model(fix, r.Transform.WorldMatrix));
+        DrawnLastFrame++;
+    }
+
+    /// <summary>Particles are camera-facing quads in world space, unlit, bent like everything else.</summary>
+    private void DrawParticles(RenderWorld world, Quaternion cameraRotation)
+    {
+        if (world.ParticleSystems.Count == 0) return;
+        var quad = Platform.Mesh.Primitive(PrimitiveKind.Quad);
+        if (!_meshes.TryGet(quad, out var gpu, out var fix)) return;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
+        _shader.SetTexture(Vector2.One, Vector2.Zero);
+        _shader.SetUnlit(true);
+        var facing = Matrix4x4.CreateFromQuaternion(cameraRotation);
+        foreach (var ps in world.ParticleSystems.Items)
+        {
+            foreach (ref readonly var p in ps.Particles)
+            {
+                if (p.Size <= 0f) continue;
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(p.Color);
+                var m = Matrix4x4.CreateScale(p.Size) * facing * Matrix4x4.CreateTranslation(p.Position);
+                Raylib.DrawMesh(gpu, _material, WorldMirror.Model(fix, m));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _material.Shader = default;
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>
+/// The one shader the 3D pass uses: lights with the sun and ambient, fogs by distance, and bends each vertex by its
+/// distance ahead of the camera. Works in raylib's space, where the engine's +z has been mirrored to -z, so
+/// "ahead" is camera z minus vertex z.
+/// </summary>
+public sealed class WorldShader : IDisposable
+{
+    private static readonly string OffsetScale = BendConstants.OffsetScale.ToString("0.0#########", CultureInfo.InvariantCulture);
+    private static readonly string CurvatureScale = BendConstants.CurvatureScale.ToString("0.0#########", CultureInfo.InvariantCulture);
+
+    public static readonly string VertexSource = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform vec3 cameraPos;
+        uniform vec4 bendOffset;
+        uniform vec2 curvature;
+        uniform vec4 texTransform;
+
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out float fragDistance;
+
+        const float OFFSET_SCALE = {{OffsetScale}};
+        const float CURVATURE_SCALE = {{CurvatureScale}};
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            float d = max(cameraPos.z - world.z, 0.0);
+            float d2 = d * d;
+            world.x += (bendOffset.x * OFFSET_SCALE + curvature.x * CURVATURE_SCALE) * d2;
+            world.y += (bendOffset.y * OFFSET_SCALE + curvature.y * CURVATURE_SCALE) * d2;
+            vec4 view = matView * world;
+            fragDistance = length(view.xyz);
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = matProjection * view;
+        }
+        """;
+
+    public const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in float fragDistance;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float unlit;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 lit = mix(base.rgb * (ambientColor + lightColor * diffuse), base.rgb, unlit);
+            // The engine's fog: visibility falls as exp(-(density * distance)^2).
+            float k = fogDensity * fragDistance;
+            float fog = 1.0 - exp(-k * k);
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int _camera, _offset, _curvature, _texTransform, _lightDir, _lightColor, _ambient, _fogColor, _fogDensity, _unlit;
+
+    private Vector4 _lastTexture = new(float.NaN);
+    private bool? _lastUnlit;
+
+    public WorldShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile; see raylib's log above.");
+        _camera = Raylib.GetShaderLocation(Shader, "cameraPos");
+        _offset = Raylib.GetShaderLocation(Shader, "bendOffset");
+        _curvature = Raylib.GetShaderLocation(Shader, "curvature");
+        _texTransform = Raylib.GetShaderLocation(Shader, "texTransform");
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        SetLight(Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f)), Vector3.One, new Vector3(0.45f));
+        SetFog(Vector3.One, 0f);
+        SetBend(Vector3.Zero, Vector4.Zero, Vector2.Zero);
+        SetTexture(Vector2.One, Vector2.Zero);
+        SetUnlit(false);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Camera position in raylib space, and the engine's bend globals as the game wrote them.</summary>
+    public void SetBend(Vector3 cameraRaylib, Vector4 offset, Vector2 curvature)
+    {
+        Raylib.SetShaderValue(Shader, _camera, cameraRaylib, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _offset, offset, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _curvature, curvature, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Direction the light travels, in raylib space.</summary>
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Exponential-squared fog; density 0 turns it off.</summary>
+    public void SetFog(Vector3 color, float density)
+    {
+        Raylib.SetShaderValue(Shader, _fogColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Texture coordinates become uv * scale + offset (a material's tiling and scrolling).</summary>
+    public void SetTexture(Vector2 scale, Vector2 offset)
+    {
+        // Most renderers share the default; skipping the upload keeps a draw to the uniforms raylib itself sets.
+        var value = new Vector4(scale, offset.X, offset.Y);
+        if (value == _lastTexture) return;
+        _lastTexture = value;
+        Raylib.SetShaderValue(Shader, _texTransform, value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Particles and sprites in the world glow at their own colour.</summary>
+    public void SetUnlit(bool unlit)
+    {
+        if (_lastUnlit == unlit) return;
+        _lastUnlit = unlit;
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

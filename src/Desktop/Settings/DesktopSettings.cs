@@ -1,0 +1,80 @@
+using System.Text.Json.Serialization;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>settings.json: the window, the sound, the edition and the simulated services. Defaults are what a fresh install plays with.</summary>
+public sealed class DesktopSettings
+{
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Wait for the display's refresh; off, the frame-rate cap alone paces the game.</summary>
+    public bool Vsync { get; set; } = true;
+
+    /// <summary>Freeze the game (and the 3-2-1 on return) when the window loses focus.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>Silence the game while the window is not focused.</summary>
+    public bool MuteOnFocusLoss { get; set; } = true;
+
+    /// <summary>The game's motion is tuned at 60; llvmpipe machines may want less.</summary>
+    public int TargetFps { get; set; } = 60;
+
+    /// <summary>4× multisampling; software GL pays for it in frame time, so it can be turned off.</summary>
+    public bool Antialias { get; set; } = true;
+
+    public float Volume { get; set; } = 0.8f;
+
+    /// <summary>"dog" or "cat": chooses which identifier below the game sees.</summary>
+    public string Edition { get; set; } = "dog";
+    public string DogIdentifier { get; set; } = "net.diduzivs.dogrun";
+    public string CatIdentifier { get; set; } = "net.diduzivs.catrun";
+
+    /// <summary>Share of ad requests that get an ad (0..1).</summary>
+    public float AdFillRate { get; set; } = 0.9f;
+
+    /// <summary>How long a simulated ad request takes to answer, in seconds.</summary>
+    public float AdLatencySeconds { get; set; } = 1.5f;
+
+    /// <summary>Pages the game links to, by the name the game asks for.</summary>
+    public Dictionary<string, string> Urls { get; set; } = new()
+    {
+        ["crossPromotion"] = "https://diduzivs.net/promo/games.json",
+        ["iconServer"] = "https://diduzivs.net/promo/icons/",
+        ["developerPage"] = "https://diduzivs.net/",
+    };
+
+    [JsonIgnore]
+    public string Identifier => Edition == "cat" ? CatIdentifier : DogIdentifier;
+
+    /// <summary>The values the game reads through Application.Settings.</summary>
+    public Platform.GameSettings ToGameSettings()
+    {
+        var values = new Dictionary<string, string>
+        {
+            ["edition"] = Edition,
+            ["ad.fillRate"] = AdFillRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["ad.latencySeconds"] = AdLatencySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        foreach (var (name, url) in Urls) values["url." + name] = url;
+        return new Platform.GameSettings(values);
+    }
+
+    /// <summary>Brings hand-edited values back into range; each fix is reported so the player knows.</summary>
+    public List<string> Normalise()
+    {
+        var fixes = new List<string>();
+        if (WindowWidth < 160 || WindowHeight < 120) { fixes.Add($"window {WindowWidth}x{WindowHeight} is too small; using 1280x720"); WindowWidth = 1280; WindowHeight = 720; }
+        if (TargetFps is < 10 or > 1000) { fixes.Add($"targetFps {TargetFps} out of range; using 60"); TargetFps = 60; }
+        if (!float.IsFinite(Volume) || Volume is < 0 or > 1) { fixes.Add($"volume {Volume} out of 0..1; using 0.8"); Volume = 0.8f; }
+        Edition = (Edition ?? "").ToLowerInvariant();
+        if (Edition is not ("dog" or "cat")) { fixes.Add($"edition '{Edition}' is neither dog nor cat; using dog"); Edition = "dog"; }
+        if (string.IsNullOrWhiteSpace(DogIdentifier)) { fixes.Add("dogIdentifier is empty; using the default"); DogIdentifier = "net.diduzivs.dogrun"; }
+        if (string.IsNullOrWhiteSpace(CatIdentifier)) { fixes.Add("catIdentifier is empty; using the default"); CatIdentifier = "net.diduzivs.catrun"; }
+        if (!float.IsFinite(AdFillRate) || AdFillRate is < 0 or > 1) { fixes.Add($"adFillRate {AdFillRate} out of 0..1; using 0.9"); AdFillRate = 0.9f; }
+        if (!float.IsFinite(AdLatencySeconds) || AdLatencySeconds is < 0 or > 60) { fixes.Add($"adLatencySeconds {AdLatencySeconds} out of 0..60; using 1.5"); AdLatencySeconds = 1.5f; }
+        Urls ??= [];
+        return fixes;
+    }
+}

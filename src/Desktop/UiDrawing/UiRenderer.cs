@@ -1,0 +1,228 @@
+using System.Numerics;
+using Diduzivs.Platform;
+using Raylib_cs;
+using PColor = Diduzivs.Platform.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>
+/// Draws the host's UI draw list back to front: sprites (plain, stretched, nine-sliced, filled) and labels
+/// (aligned, wrapped, outlined, shadowed), clipped to their scroll lists. The engine's rects are bottom-left
+/// pixels; raylib's are top-left, so every rect is flipped here.
+/// </summary>
+public sealed class UiRenderer
+{
+    private const int RadialSegments = 48;
+    private readonly TextureCache _textures;
+    private readonly TextBlock _text;
+    private bool _clipping;
+    private Rect _clip;
+
+    public UiRenderer(TextureCache textures, FontSet fonts)
+    {
+        _textures = textures;
+        _text = new TextBlock(fonts);
+    }
+
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(GameHost host, int height)
+    {
+        var items = host.Ui.BuildDrawList();
+        DrawnLastFrame = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Color.A <= 0f) continue;
+            SetClip(item, height);
+            switch (item.Widget)
+            {
+                case UISprite s: DrawSprite(s, item, height); break;
+                case UILabel l: DrawLabel(l, item, height); break;
+            }
+            DrawnLastFrame++;
+        }
+        if (_clipping) Raylib.EndScissorMode();
+        _clipping = false;
+    }
+
+    public static Rectangle ToRaylib(Rect r, int height) => new(r.X, height - r.Y - r.Height, r.Width, r.Height);
+
+    public static RColor Convert(PColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RColor(r, g, b, a);
+    }
+
+    private void SetClip(in UIDrawItem item, int height)
+    {
+        if (!item.HasClip)
+        {
+            if (_clipping) Raylib.EndScissorMode();
+            _clipping = false;
+            return;
+        }
+        if (_clipping && item.Clip == _clip) return;
+        if (_clipping) Raylib.EndScissorMode();
+        var r = ToRaylib(item.Clip, height);
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        _clipping = true;
+        _clip = item.Clip;
+    }
+
+    private void DrawSprite(UISprite sprite, in UIDrawItem item, int height)
+    {
+        var image = sprite.Image;
+        var rect = item.ScreenRect;
+        if (image != null && sprite.PreserveAspect) rect = Fit(rect, image.Aspect);
+        var dest = ToRaylib(rect, height);
+        var tint = Convert(item.Color);
+        var fill = sprite.FillAmount;
+        if (fill <= 0f) return;
+
+        if (image == null)
+        {
+            if (fill >= 1f && sprite.CornerRadius > 0f)
+            {
+                var radius = sprite.CornerRadius * item.Scale;
+                var roundness = Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(dest.Width, dest.Height)), 0f, 1f);
+                Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
+                return;
+            }
+            DrawFilled(_textures.White, new Rectangle(0, 0, _textures.White.Width, _textures.White.Height), dest, sprite, fill, tint);
+            return;
+        }
+
+        var texture = _textures.Get(image);
+        var source = new Rectangle(0, 0, image.Width, image.Height);
+        if (sprite.Sliced && image.Border != Vector4.Zero && fill >= 1f)
+        {
+            // Border is left, bottom, right, top in image pixels; raylib's patch wants left, top, right, bottom.
+            var b = image.Border;
+            var patch = new NPatchInfo { Source = source, Left = (int)b.X, Top = (int)b.W, Right = (int)b.Z, Bottom = (int)b.Y, Layout = NPatchLayout.NinePatch };
+            Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, tint);
+            return;
+        }
+        DrawFilled(texture, source, dest, sprite, fill, tint);
+    }
+
+    private static void DrawFilled(Texture2D texture, Rectangle source, Rectangle dest, UISprite sprite, float fill, RColor tint)
+    {
+        if (fill >= 1f)
+        {
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            return;
+        }
+        switch (sprite.FillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                var fromRight = sprite.FillOrigin == FillOrigin.Right;
+                var w = dest.Width * fill;
+                var sw = source.Width * fill;
+                var d = new Rectangle(fromRight ? dest.X + dest.Width - w : dest.X, dest.Y, w, dest.Height);
+                var s = new Rectangle(fromRight ? source.X + source.Width - sw : source.X, source.Y, sw, source.Height);
+                Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                // Raylib's y runs down: a fill from the bottom keeps the lower part of both rects.
+                var fromTop = sprite.FillOrigin == FillOrigin.Top;
+                var h = dest.Height * fill;
+                var sh = source.Height * fill;
+                var d = new Rectangle(dest.X, fromTop ? dest.Y : dest.Y + dest.Height - h, dest.Width, h);
+                var s = new Rectangle(source.X, fromTop ? source.Y : source.Y + source.Height - sh, source.Width, sh);
+                Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
+                break;
+            }
+            default:
+                DrawRadial(texture, dest, sprite, fill, tint);
+                break;
+        }
+    }
+
+    /// <summary>A pie of the texture: a triangle fan from the centre, sweeping from the origin's edge.</summary>
+    private static void DrawRadial(Texture2D texture, Rectangle dest, UISprite sprite, float fill, RColor tint)
+    {
+        // Screen angles, y down: 0 points right, -90° up.
+        var start = sprite.FillOrigin switch { FillOrigin.Top => -90f, FillOrigin.Right => 0f, FillOrigin.Bottom => 90f, _ => 180f } * MathF.PI / 180f;
+        var sweep = fill * MathF.Tau * (sprite.FillClockwise ? 1f : -1f);
+        var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        var centre = new Vector2(dest.X + dest.Width / 2f, dest.Y + dest.Height / 2f);
+        // Reach the rect's corners: the fan is cut to the rect by clamping each rim point into it.
+        var reach = MathF.Sqrt(dest.Width * dest.Width + dest.Height * dest.Height);
+        Rlgl.SetTexture(texture.Id);
+        // Quads with a doubled corner: raylib's batch keeps the texture across quads, not across a mode change.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var prev = Rim(centre, start, reach, dest);
+        for (var i = 1; i <= segments; i++)
+        {
+            var next = Rim(centre, start + sweep * i / segments, reach, dest);
+            // Counter-clockwise on screen for raylib's 2D batch whichever way the sweep turns.
+            var (a, b) = sweep > 0 ? (next, prev) : (prev, next);
+            Vertex(centre, dest);
+            Vertex(a, dest);
+            Vertex(b, dest);
+            Vertex(b, dest);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 Rim(Vector2 centre, float angle, float reach, Rectangle dest)
+    {
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        // Scale the ray so it ends on the rect's edge: the smaller of the two axis hits.
+        var tx = MathF.Abs(dir.X) > 1e-6f ? (dest.Width / 2f) / MathF.Abs(dir.X) : reach;
+        var ty = MathF.Abs(dir.Y) > 1e-6f ? (dest.Height / 2f) / MathF.Abs(dir.Y) : reach;
+        return centre + dir * MathF.Min(tx, ty);
+    }
+
+    private static void Vertex(Vector2 p, Rectangle dest)
+    {
+        Rlgl.TexCoord2f((p.X - dest.X) / MathF.Max(1f, dest.Width), (p.Y - dest.Y) / MathF.Max(1f, dest.Height));
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawLabel(UILabel label, in UIDrawItem item, int height)
+    {
+        if (label.Text.Length == 0) return;
+        var size = label.FontSize * item.Scale;
+        if (size < 1f) return;
+        var dest = ToRaylib(item.ScreenRect, height);
+        _text.Layout(label.Text, size, dest.Width, label.Wrap);
+        var alpha = item.GroupAlpha;
+        if (label.Shadow)
+        {
+            var off = label.ShadowOffset * item.Scale;
+            _text.Draw(dest, size, label.Alignment, Convert(label.ShadowColor with { A = label.ShadowColor.A * item.Color.A }), new Vector2(off.X, -off.Y));
+        }
+        if (label.Outline)
+        {
+            var w = MathF.Max(1f, label.OutlineWidth * item.Scale);
+            var oc = Convert(label.OutlineColor with { A = label.OutlineColor.A * alpha * label.Color.A });
+            for (var i = 0; i < 8; i++)
+            {
+                var a = i * MathF.PI / 4f;
+                _text.Draw(dest, size, label.Alignment, oc, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w);
+            }
+        }
+        _text.Draw(dest, size, label.Alignment, Convert(item.Color), Vector2.Zero);
+    }
+
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (aspect <= 0f || r.Height <= 0f) return r;
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new Rect(r.X + (r.Width - w) / 2f, r.Y, w, r.Height);
+        }
+        var h = r.Width / aspect;
+        return new Rect(r.X, r.Y + (r.Height - h) / 2f, r.Width, h);
+    }
+}

@@ -1,0 +1,257 @@
+using System.Diagnostics;
+using System.Globalization;
+using Diduzivs.Platform;
+using Raylib_cs;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>
+/// The window's life: settings, the raylib window and sound device, the host, and the frame loop
+/// (input → Tick → draw). No game rule lives here; each frame only feeds the host and draws what it holds.
+/// </summary>
+public sealed class DesktopApp
+{
+    private const float MaxRealDelta = 0.25f;
+    private readonly CommandLineOptions _options;
+
+    public DesktopApp(CommandLineOptions options) => _options = options;
+
+    public int Run()
+    {
+        var configFolder = _options.ConfigFolder ?? HostOptions.DefaultConfigFolder();
+        var settingsFile = SettingsFile.Load(configFolder);
+        foreach (var message in settingsFile.Messages) Console.Error.WriteLine($"[Warning] {message}");
+        var settings = settingsFile.Settings;
+        var asLoaded = (settings.WindowWidth, settings.WindowHeight, settings.Fullscreen);
+        ApplyOverrides(settings);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
+            return 3;
+        }
+        try
+        {
+            // Escape is the game's back key, not ours to close the window with.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
+            if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            var exit = RunInWindow(settings, configFolder);
+            RememberWindow(settingsFile, asLoaded);
+            return exit;
+        }
+        finally
+        {
+            // Last: every texture, font, shader and sound above is freed while the context still exists.
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunInWindow(DesktopSettings settings, string configFolder)
+    {
+        using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
+        using var fonts = new FontSet();
+        var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
+        var store = OpenProfile(dataFolder, out var storeMessage);
+        using var host = new GameHost(new HostOptions
+        {
+            Headless = false,
+            DataFolder = dataFolder,
+            Store = store,
+            ConfigFolder = configFolder,
+            Identifier = settings.Identifier,
+            Seed = _options.Seed ?? Environment.TickCount,
+            EchoLog = true,
+            AudioDevice = audio.Device,
+            Settings = settings.ToGameSettings(),
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+        });
+        if (audio.Message != null) Log.Info(audio.Message);
+        if (storeMessage != null) Log.Warning(storeMessage);
+        Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
+        using var frame = new FrameDrawer(fonts);
+        if (!StartScene(host)) return 2;
+        frame.World.BendEnabled = !_options.NoBend;
+        return Loop(host, frame, fonts, settings, audio.Device as RaylibAudioDevice);
+    }
+
+    /// <summary>
+    /// Keeps a window the player resized or a fullscreen they toggled for next time, unless the command line set
+    /// those this run or the file on disk was malformed (then it is never written).
+    /// </summary>
+    private void RememberWindow(SettingsFile file, (int W, int H, bool Fullscreen) asLoaded)
+    {
+        if (!file.Writable || _options.Width != null || _options.Fullscreen != null) return;
+        var s = file.Settings;
+        s.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!s.Fullscreen)
+        {
+            s.WindowWidth = Raylib.GetScreenWidth();
+            s.WindowHeight = Raylib.GetScreenHeight();
+        }
+        if ((s.WindowWidth, s.WindowHeight, s.Fullscreen) != asLoaded) file.Save();
+    }
+
+    /// <summary>The SQLite profile in the data folder; if it cannot open, a memory one so the game still plays.</summary>
+    private static IPrefsStore OpenProfile(string folder, out string? message)
+    {
+        message = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return SqlitePrefsStore.Open(folder);
+        }
+        catch (Exception e) when (e is NotImplementedException or IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            message = $"The profile in {folder} could not be opened ({e.GetType().Name}: {e.Message}); progress this session will not be saved.";
+            return new MemoryPrefsStore();
+        }
+    }
+
+    public static ConfigFlags WindowFlags(bool antialias) =>
+        ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (antialias ? ConfigFlags.Msaa4xHint : 0);
+
+    private void ApplyOverrides(DesktopSettings settings)
+    {
+        if (_options.Antialias is { } aa) settings.Antialias = aa;
+        if (_options.Edition != null) settings.Edition = _options.Edition;
+        if (_options.Width is { } w && _options.Height is { } h) { settings.WindowWidth = w; settings.WindowHeight = h; }
+        if (_options.Fullscreen is { } fs) settings.Fullscreen = fs;
+        if (_options.Volume is { } v) settings.Volume = v;
+    }
+
+    /// <summary>The game's first scene if it registered any and none was asked for; otherwise the asked one or the test scene.</summary>
+    private bool StartScene(GameHost host)
+    {
+        GameBoot.Register(host);
+        var asked = _options.Scene;
+        if (asked == null && SceneManager.SceneCount > 0)
+        {
+            host.LoadScene(0);
+            return true;
+        }
+        if (asked == null || asked == EngineTestScene.Name)
+        {
+            EngineTestScene.Register(host, _options.TestPrimitives ?? EngineTestScene.DefaultPrimitives);
+            host.LoadScene(EngineTestScene.BuildIndex);
+            return true;
+        }
+        try
+        {
+            if (int.TryParse(asked, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) host.LoadScene(index);
+            else
+            {
+                SceneManager.LoadScene(asked);
+                host.Tick(0f);
+            }
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"[Error] {e.Message}");
+            return false;
+        }
+    }
+
+    private int Loop(GameHost host, FrameDrawer frame, FontSet fonts, DesktopSettings settings, RaylibAudioDevice? sound)
+    {
+        var feeder = new RaylibInputFeeder();
+        var pause = new FocusPause();
+        InputScript? replay = null;
+        if (_options.InputScript != null)
+        {
+            try
+            {
+                replay = InputScript.Load(_options.InputScript);
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[Error] Input script: {e.Message}");
+                return 65;
+            }
+        }
+        var times = _options.FrameTimesFile != null ? new List<FrameSample>(_options.MaxFrames ?? 4096) : null;
+        var shots = _options.Screenshots;
+        var timedShots = shots.Any(s => s.IsTimed);
+        var started = Stopwatch.GetTimestamp();
+        var last = started;
+        var frameIndex = 0;
+        var windowTime = 0.0;
+        var lastFocused = true;
+        var audioHeld = false;
+
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        {
+            frameIndex++;
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            host.SetScreenSize(width, height);
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+
+            feeder.Feed(host.Input, height);
+            replay?.Feed(host.Input);
+
+            var focused = Raylib.IsWindowFocused() || replay != null;
+            if (_options.FocusDrill is var (lose, regain)) focused = frameIndex < lose || frameIndex >= regain;
+            var real = _options.FixedStep ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxRealDelta);
+            if (frameIndex == 1) real = 1f / 60f;
+            windowTime += real;
+            var focusChanged = focused != lastFocused;
+            lastFocused = focused;
+            var delta = settings.PauseOnFocusLoss ? pause.Advance(focused, real, out _) : real;
+            if (focusChanged)
+            {
+                // A drag that was under way when focus went must not end as a swipe.
+                if (!focused) host.Input.CancelPointer();
+                host.SetFocus(focused);
+                if (sound != null) sound.Muted = settings.MuteOnFocusLoss && !focused;
+            }
+            // Sounds hold while the game is frozen, the countdown included, so they resume in step with play.
+            var hold = pause.Phase != FocusPhase.Playing;
+            if (hold != audioHeld)
+            {
+                host.Audio.SetPaused(hold);
+                audioHeld = hold;
+            }
+
+            var tickStart = Stopwatch.GetTimestamp();
+            host.Tick(delta);
+            var tickTime = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            frame.Draw(host, width, height);
+            CountdownOverlay.Draw(pause, fonts, width, height);
+            var drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? host.DataFolder));
+            var timedDone = timedShots && windowTime >= _options.ScreenshotAfter;
+            foreach (var shot in shots)
+                if (shot.IsTimed ? timedDone : shot.Frame == frameIndex) Screenshots.Capture(shot.Path);
+            Raylib.EndDrawing();
+
+            var now = Stopwatch.GetTimestamp();
+            times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame));
+            last = now;
+            if (timedDone) break;
+            if (_options.MaxFrames is { } max && frameIndex >= max) break;
+            if (_options.MaxSeconds is { } secs && Stopwatch.GetElapsedTime(started).TotalSeconds >= secs) break;
+        }
+
+        if (times != null) WriteTimes(_options.FrameTimesFile!, times);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Window closed after {frameIndex} frames; game time {Time.GameTime:F3} s."));
+        return 0;
+    }
+
+    private static void WriteTimes(string path, List<FrameSample> times)
+    {
+        using var w = new StreamWriter(path);
+        w.WriteLine(FrameSample.Header);
+        foreach (var t in times) w.WriteLine(t.ToLine());
+    }
+}

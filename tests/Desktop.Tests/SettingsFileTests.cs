@@ -1,0 +1,86 @@
+namespace Diduzivs.Desktop.Tests;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("diduzivs-settings-").FullName;
+
+    private string FilePath => Path.Combine(_folder, SettingsFile.FileName);
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void A_missing_file_is_written_with_the_defaults_and_reads_back_the_same()
+    {
+        var first = SettingsFile.Load(_folder);
+        Assert.True(File.Exists(FilePath));
+        Assert.Empty(first.Messages);
+        first.Settings.Volume = 0.3f;
+        first.Settings.Urls["help"] = "https://example.org/help";
+        Assert.True(first.Save());
+
+        var again = SettingsFile.Load(_folder);
+        Assert.Equal(0.3f, again.Settings.Volume);
+        Assert.Equal("https://example.org/help", again.Settings.Urls["help"]);
+        Assert.Equal(new DesktopSettings().DogIdentifier, again.Settings.Identifier);
+    }
+
+    [Theory]
+    [InlineData("{ \"volume\": 0.5, ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"windowWidth\": \"wide\" }")]
+    [InlineData("null")]
+    public void A_malformed_file_gives_one_message_and_defaults_and_is_never_overwritten(string text)
+    {
+        File.WriteAllText(FilePath, text);
+        var loaded = SettingsFile.Load(_folder);
+
+        var message = Assert.Single(loaded.Messages);
+        Assert.Contains(FilePath, message);
+        Assert.Contains("defaults", message);
+        Assert.False(loaded.Writable);
+        Assert.Equal(new DesktopSettings().WindowWidth, loaded.Settings.WindowWidth);
+        loaded.Settings.Volume = 0.1f;
+        Assert.False(loaded.Save());
+        Assert.Equal(text, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void Hand_edits_are_read_with_comments_and_any_case_and_bad_values_are_brought_into_range()
+    {
+        File.WriteAllText(FilePath, """
+            {
+              // the player's own notes survive parsing
+              "WINDOWWIDTH": 1600, "windowHeight": 900,
+              "volume": 7,
+              "edition": "Cat",
+              "catIdentifier": "org.example.cat",
+              "adFillRate": -1,
+              "adLatencySeconds": 2,
+            }
+            """);
+        var loaded = SettingsFile.Load(_folder);
+        var s = loaded.Settings;
+        Assert.True(loaded.Writable);
+        Assert.Equal((1600, 900), (s.WindowWidth, s.WindowHeight));
+        Assert.Equal(0.8f, s.Volume);
+        Assert.Equal("cat", s.Edition);
+        Assert.Equal("org.example.cat", s.Identifier);
+        Assert.Equal(0.9f, s.AdFillRate);
+        Assert.Equal(2f, s.AdLatencySeconds);
+        Assert.Equal(2, loaded.Messages.Count);
+        Assert.Contains(loaded.Messages, m => m.Contains("volume"));
+        Assert.Contains(loaded.Messages, m => m.Contains("adFillRate"));
+    }
+
+    [Fact]
+    public void The_game_sees_ad_and_url_values_by_name()
+    {
+        var s = new DesktopSettings { AdFillRate = 0.25f, AdLatencySeconds = 3f, Edition = "cat" };
+        var g = s.ToGameSettings();
+        Assert.Equal(0.25f, g.GetFloat("ad.fillRate", -1f));
+        Assert.Equal(3f, g.GetFloat("ad.latencySeconds", -1f));
+        Assert.Equal("cat", g.GetString("edition", ""));
+        Assert.Equal(s.Urls["crossPromotion"], g.GetString("url.crossPromotion", ""));
+        Assert.Equal(-1f, g.GetFloat("missing", -1f));
+    }
+}

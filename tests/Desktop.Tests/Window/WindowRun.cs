@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Diduzivs.Desktop.Tests;
+
+/// <summary>
+/// Starts the real executable under a private X server (xvfb-run), or on the display when there is one but no
+/// xvfb-run, with its own config and data folders, and waits for it. Tests skip when neither is available or
+/// no server could be started.
+/// </summary>
+public sealed class WindowRun : IDisposable
+{
+    public const string XvfbRun = "/usr/bin/xvfb-run";
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public WindowRun() => Root = Directory.CreateTempSubdirectory("diduzivs-window-").FullName;
+
+    public string Root { get; }
+    public string ConfigHome => Path.Combine(Root, "config");
+    public string DataHome => Path.Combine(Root, "data");
+    public string SettingsPath => Path.Combine(ConfigHome, "diduzivs", SettingsFile.FileName);
+    public string PathOf(string name) => Path.Combine(Root, name);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Diduzivs.Desktop.dll");
+
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string All => Output + Errors;
+    }
+
+    public Result Start(params string[] args)
+    {
+        var xvfb = File.Exists(XvfbRun);
+        var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        Skip.IfNot(xvfb || display, "neither xvfb-run nor a display is available");
+        Assert.True(File.Exists(Executable), $"The desktop build is missing next to the tests: {Executable}");
+        var psi = new ProcessStartInfo(xvfb ? XvfbRun : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Root,
+        };
+        string[] prefix = xvfb ? ["-a", "-s", "-screen 0 1280x720x24", "dotnet"] : [];
+        foreach (var a in (string[])[.. prefix, Executable, "--no-audio", .. args]) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CONFIG_HOME"] = ConfigHome;
+        psi.Environment["XDG_DATA_HOME"] = DataHome;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"The window did not exit within {Timeout.TotalSeconds} s.");
+        }
+        var result = new Result(p.ExitCode, stdout.Result, stderr.Result);
+        Skip.If(result.Errors.Contains("Xvfb failed to start") || result.Errors.Contains("xauth command not found"), "no X server could be started");
+        return result;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Root, true); }
+        catch (IOException) { }
+    }
+}
