@@ -2,6 +2,7 @@ using System.Numerics;
 using Diduzivs.Platform;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
+using Color = Diduzivs.Platform.Color;
 
 namespace Diduzivs.Desktop;
 
@@ -45,7 +46,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var world = host.Rendering;
         var camera = PickCamera(world);
         // Clears depth as well as colour: without it last frame's particles still hide this frame's world.
-        Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? ColorF.Black));
+        Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? Color.Black));
         SkyPainter.Paint(world.Look, camera, width, height);
         DrawnLastFrame = 0;
         if (camera == null) return;
@@ -124,7 +125,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r, Platform.Material? material)
     {
         if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z)) return;
-        var colour = material?.Color ?? ColorF.White;
+        var colour = material?.Color ?? Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);
         _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);

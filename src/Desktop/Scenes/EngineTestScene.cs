@@ -21,7 +21,7 @@ public static class EngineTestScene
     public const float RunnerZ = -1f;
 
     /// <summary>Magenta, a colour nothing else in the scene has, so tests can find the runner in a capture.</summary>
-    public static readonly ColorF RunnerColour = new(1f, 0f, 1f);
+    public static readonly Color RunnerColour = new(1f, 0f, 1f);
 
     public static void Register(GameHost host, int primitives)
     {
@@ -32,9 +32,9 @@ public static class EngineTestScene
     private static void Build(int primitives)
     {
         RenderSettings.Fog = true;
-        RenderSettings.FogColor = new ColorF(0.75f, 0.85f, 0.95f);
+        RenderSettings.FogColor = new Color(0.75f, 0.85f, 0.95f);
         RenderSettings.FogDensity = 0.004f;
-        RenderSettings.AmbientColor = new ColorF(0.45f, 0.45f, 0.5f);
+        RenderSettings.AmbientColor = new Color(0.45f, 0.45f, 0.5f);
 
         var cam = new GameObject("Main Camera") { Tag = Platform.Camera.MainCameraTag };
         cam.Transform.Position = TestSceneLayout.CameraPosition;
@@ -53,7 +53,7 @@ public static class EngineTestScene
             ground.Transform.Position = new Vector3(0f, -0.1f, z + TileLength / 2f);
             ground.Transform.LocalScale = new Vector3(TestSceneLayout.LaneWidth * 3.6f, 0.2f, TileLength);
             var dark = (int)((z + 10f) / TileLength) % 2 == 0;
-            Renderer(ground, PrimitiveKind.Box, dark ? new ColorF(0.42f, 0.36f, 0.30f) : new ColorF(0.50f, 0.44f, 0.36f));
+            Renderer(ground, PrimitiveKind.Box, dark ? new Color(0.42f, 0.36f, 0.30f) : new Color(0.50f, 0.44f, 0.36f));
         }
         // A white centre line and lane marks make left and right easy to check in a screenshot.
         // Only the left lane is marked, so a mirrored picture is obvious.
@@ -62,7 +62,7 @@ public static class EngineTestScene
             var lane = new GameObject("Left Lane Mark");
             lane.Transform.Position = new Vector3(-TestSceneLayout.LaneWidth * 1.5f, 0.01f, z + TileLength / 2f);
             lane.Transform.LocalScale = new Vector3(0.2f, 0.04f, TileLength);
-            Renderer(lane, PrimitiveKind.Box, new ColorF(1f, 1f, 1f));
+            Renderer(lane, PrimitiveKind.Box, new Color(1f, 1f, 1f));
         }
 
         for (var i = 0; i < primitives; i++)
@@ -77,7 +77,7 @@ public static class EngineTestScene
                 TestSceneLayout.Shape.Cylinder => PrimitiveKind.Cylinder,
                 _ => PrimitiveKind.Box,
             };
-            Renderer(go, kind, new ColorF(item.Colour.X, item.Colour.Y, item.Colour.Z, item.Colour.W));
+            Renderer(go, kind, new Color(item.Colour.X, item.Colour.Y, item.Colour.Z, item.Colour.W));
         }
 
         var runner = new GameObject("Runner");
@@ -97,8 +97,8 @@ public static class EngineTestScene
         ps.StartLifetime = 1.2f;
         ps.GravityModifier = 0.5f;
         ps.SpreadAngle = 60f;
-        ps.StartColor = new ColorF(1f, 0.85f, 0.2f);
-        ps.EndColor = new ColorF(1f, 0.3f, 0.1f, 0f);
+        ps.StartColor = new Color(1f, 0.85f, 0.2f);
+        ps.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
         ps.RandomSeed = 7;
 
         RegisterBadge();
@@ -130,7 +130,7 @@ public static class EngineTestScene
         sprite.FillAmount = 0.75f;
     }
 
-    private static void Renderer(GameObject go, PrimitiveKind kind, ColorF colour)
+    private static void Renderer(GameObject go, PrimitiveKind kind, Color colour)
     {
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Platform.Mesh.Primitive(kind);

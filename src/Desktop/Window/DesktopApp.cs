@@ -140,6 +140,8 @@ public sealed class DesktopApp
             host.LoadScene(EngineTestScene.BuildIndex);
             return true;
         }
+        // Scenes for looking at content, only when one is asked for by name or index.
+        Diduzivs.Game.PetGallery.Register();
         try
         {
             if (int.TryParse(asked, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) host.LoadScene(index);

@@ -15,5 +15,10 @@ internal static class GameStatics
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
+        coinControl.ResetStatics();
+        InputController.Static = null;
+        PlayerCamera.Static = null;
+        ProgressBar.main = null;
+        Kel_IngameUiControl.isGameEnd = false;
     }
 }
