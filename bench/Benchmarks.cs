@@ -12,5 +12,6 @@ public static class Benchmarks
         ("physics", PhysicsBenchmark.Run),
         ("sounds", SoundsBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("streaming", StreamingBenchmark.Run),
     ];
 }

@@ -11,6 +11,51 @@ public static class TrackContent
         foreach (var g in ObstacleGroups.All()) Resources.Register(ObstacleGroups.Folder, g);
     }
 
+    /// <summary>
+    /// The track half of the game scene, in one call: the run controller's templates and values, the obstacle
+    /// generator's distances and groups, the containers, both openings (the selected world's shown) and its look.
+    /// </summary>
+    public static TrackBuild Build(GameController gc)
+    {
+        var t = TrackTunables.Default;
+        gc.World1 = [.. World1Segments.All(Streamed)];
+        gc.World2 = [.. World2Segments.All(Streamed)];
+        gc.powerUps = [.. Pickups.PowerUps(), Pickups.ProjectilePickup()];
+        // Only the first world drops run-time coins and power-ups by lane, so its lanes serve.
+        gc.coins = Pickups.CoinRows(t.lanePositions);
+        gc.coins_FlyMode = Pickups.SkyCoinRows(t.lanePositions);
+        gc.lanePositions = [.. t.lanePositions];
+        gc.Projectile = Pickups.Projectile();
+        gc.brokenBarrel = Pickups.BrokenBarrel();
+        gc.brokenPot = Pickups.BrokenPot();
+        gc.ProjectileOffset = t.ProjectileOffset;
+        gc.distanceToStopWorlds = t.distanceToStopWorlds;
+
+        if (Resources.LoadAll(ObstacleGroups.Folder).Length == 0) Register();
+        var generator = gc.GetComponent<ObstacleGenerator>();
+        if (generator == null) Errors.Report("TrackContent: no ObstacleGenerator beside the run controller.");
+        else
+        {
+            generator.FirstDistance = t.FirstDistance;
+            generator.SecondStartDistance = t.SecondStartDistance;
+            // The generator loads the folder when it starts; set here too in case it already has.
+            generator.obstaclesGroup = Resources.LoadAll(generator.floderName);
+        }
+
+        var containers = CreateContainers();
+        var world = GameData.CurrentStartWorld == 1 ? 1 : 0;
+        GameObject[] openings = [GameObject.Instantiate(Openings.World1()), GameObject.Instantiate(Openings.World2())];
+        for (var i = 0; i < openings.Length; i++) openings[i].SetActive(i == world);
+        gc.StartingWorldGroup = openings[world];
+        ApplyLook(world);
+        return new TrackBuild(containers, openings);
+    }
+
+    /// <summary>What every streamed segment needs on its root: it removes itself once the runner is past.</summary>
+    public static void Streamed(GameObject segment) => segment.AddComponent<groundDestroyer>();
+
+    private static readonly SceneErrors Errors = new();
+
     /// <summary>The scene object holding the row catalogue and the themed sets; they must wake before any segment starts.</summary>
     public static GameObject CreateContainers()
     {

@@ -1,12 +1,14 @@
 namespace Diduzivs.Game;
 
 /// <summary>
-/// The four power-up bars. Each drains by 0.02 × (4 − strength) per second of game time while its power-up runs,
-/// so a full bar lasts 50 / (4 − strength) s; strength 4 or more never drains. An empty bar switches its power off.
+/// The four power-up duration bars. A bar drains at a rate set by the bought upgrade level and switches its
+/// power-up off when it runs empty; from level 4 on it never drains.
 /// </summary>
 public sealed class ProgressBar : Behaviour
 {
-    public static ProgressBar? main;
+    /// <summary>Drain per second at level 0; each level takes a quarter of it away.</summary>
+    public const float DrainPerLevel = 0.02f;
+    public const int NoDrainLevel = 4;
 
     public UISprite? magnetProgressBar;
     public UISprite? multiplierProgressBar;
@@ -17,6 +19,7 @@ public sealed class ProgressBar : Behaviour
     public int MultiplerValue;
     public int JetpackValue;
     public int DoubleJumpValue;
+    public static ProgressBar? main;
 
     protected override void Awake() => main = this;
 
@@ -35,18 +38,17 @@ public sealed class ProgressBar : Behaviour
         if (Time.TimeScale == 0f || GameController.Static is not { currentGameState: GameState.Playing }) return;
         var pc = playerScript;
         if (pc == null || !pc.IsAlive) return;
-        var dt = Time.DeltaTime;
-        if (pc.isMagnetIndicator && Drain(magnetProgressBar, MagnetValue, dt)) pc.switchOffMagnet();
-        if (pc.isMultiplierIndicator && Drain(multiplierProgressBar, MultiplerValue, dt)) pc.switchOffMultiplier();
-        if (pc.isFlyModeIndicator && Drain(flyModeProgressBar, JetpackValue, dt)) pc.JetPackPowerReset();
-        if (pc.isJumpModeIndicator && Drain(jumpModeProgressbar, DoubleJumpValue, dt)) pc.PowerJumpReset();
+        if (pc.isMagnetIndicator && Drain(magnetProgressBar, MagnetValue)) pc.switchOffMagnet();
+        if (pc.isMultiplierIndicator && Drain(multiplierProgressBar, MultiplerValue)) pc.switchOffMultiplier();
+        if (pc.isFlyModeIndicator && Drain(flyModeProgressBar, JetpackValue)) pc.JetPackPowerReset();
+        if (pc.isJumpModeIndicator && Drain(jumpModeProgressbar, DoubleJumpValue)) pc.PowerJumpReset();
     }
 
-    /// <summary>True when the bar has just run empty.</summary>
-    private static bool Drain(UISprite? bar, int strength, float dt)
+    /// <summary>True when this frame emptied the bar. Levels above the no-drain level would fill it, which the clamp keeps at 1.</summary>
+    private static bool Drain(UISprite? bar, int strength)
     {
         if (bar == null) return false;
-        bar.FillAmount += dt * (4 - strength) * -0.02f;
+        bar.FillAmount += Time.DeltaTime * (NoDrainLevel - strength) * -DrainPerLevel;
         return bar.FillAmount == 0f;
     }
 }

@@ -20,5 +20,6 @@ internal static class GameStatics
         PlayerCamera.Static = null;
         ProgressBar.main = null;
         Kel_IngameUiControl.isGameEnd = false;
+        EndScreenAds.Clear();
     }
 }

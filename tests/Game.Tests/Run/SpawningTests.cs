@@ -148,7 +148,8 @@ public sealed class SpawningTests : RunTest
     [Fact]
     public void Throws_name_the_projectile_by_the_count_and_stop_at_zero()
     {
-        var hud = Make("HUD", () => { var g = new GameObject("HUD"); g.AddComponent<Kel_IngameUiControl>(); return g; });
+        var count = new GameObject("Projectiles").AddComponent<UILabel>();
+        var hud = Make("HUD", () => { var g = new GameObject("HUD"); g.AddComponent<Kel_IngameUiControl>().ProjectileCountText = count; return g; });
         var gc = Controller(c =>
         {
             c.Projectile = Pickup("Ball");
@@ -165,7 +166,7 @@ public sealed class SpawningTests : RunTest
         var thrown = Assert.Single(Live(PickupTag));
         Assert.Equal(("Projectile1", new Vector3(2.5f, 1f, 31.5f)), (thrown.Name, thrown.Transform.Position));
         Assert.Equal(0, gc.TotalProjectileCount);
-        Assert.Equal(0, hud.GetComponent<Kel_IngameUiControl>()!.shownProjectileCount);
+        Assert.Equal("0", count.Text);
         Assert.Equal(["projectileTween"], calls);
     }
 

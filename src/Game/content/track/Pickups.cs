@@ -105,10 +105,52 @@ public static class Pickups
         Shapes.Volume(root, Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f), true);
         var body = Shapes.Node("Look", root.Transform, Vector3.Zero);
         look(body.Transform, color);
-        // A soft halo behind every power-up tells it from the coins.
-        Shapes.Shape(root.Transform, PrimitiveKind.Sphere, new Vector3(0, 0, 0.3f), new Vector3(1.3f, 1.3f, 0.1f), new Color(color.R, color.G, color.B, 0.35f), glow: true, name: "Halo");
+        // A soft halo behind every power-up tells it from the coins. It is the root's own renderer, so the root
+        // hears when the pickup leaves the view and its Destroyer can clear a pickup that was run past.
+        var halo = root.AddComponent<MeshRenderer>();
+        halo.Mesh = HaloDisc;
+        halo.SharedMaterial = Shapes.MaterialOf(new Color(color.R, color.G, color.B, 0.35f), glow: true);
+        root.AddComponent<Destroyer>();
         return root;
     });
+
+    /// <summary>Radius of the halo disc, a little wider than the power-up it frames.</summary>
+    public const float HaloRadius = 0.65f;
+
+    /// <summary>The halo: a flat disc 0.3 behind the pickup's centre, drawn from both sides.</summary>
+    private static readonly Mesh HaloDisc = BuildHaloDisc(24);
+
+    private static Mesh BuildHaloDisc(int sides)
+    {
+        var vertices = new Vector3[sides + 1];
+        var normals = new Vector3[sides + 1];
+        vertices[0] = new Vector3(0, 0, 0.3f);
+        for (var i = 0; i < sides; i++)
+        {
+            var a = i * 2f * MathF.PI / sides;
+            vertices[i + 1] = new Vector3(MathF.Cos(a) * HaloRadius, MathF.Sin(a) * HaloRadius, 0.3f);
+        }
+        for (var i = 0; i <= sides; i++) normals[i] = -Vector3.UnitZ;
+        var indices = new int[sides * 6];
+        for (var i = 0; i < sides; i++)
+        {
+            int a = i + 1, b = (i + 1) % sides + 1;
+            indices[i * 6] = 0; indices[i * 6 + 1] = a; indices[i * 6 + 2] = b;
+            indices[i * 6 + 3] = 0; indices[i * 6 + 4] = b; indices[i * 6 + 5] = a;
+        }
+        return new Mesh("Halo") { Vertices = vertices, Normals = normals, Indices = indices };
+    }
+
+    /// <summary>Height of a power-up spot: the pickup's box then spans the runner's chest and head.</summary>
+    public const float SpotHeight = 1.5f;
+
+    /// <summary>A power-up spot: empty unless it is the sixth to start, then it drops a power-up.</summary>
+    public static GameObject PowerUpSpot(Transform parent, float x, float z)
+    {
+        var spot = Shapes.Node("PowerUpSpot", parent, new Vector3(x, SpotHeight, z));
+        spot.AddComponent<RandomPowerUpSelect>();
+        return spot;
+    }
 
     /// <summary>The thrown ball: a solid sphere with a body, so it bumps obstacles and its probe finds barrels and pots.</summary>
     public static Template Projectile() => new("Projectile", () =>

@@ -5,7 +5,7 @@ namespace Diduzivs.Game;
 /// <summary>
 /// The first world's 50-unit segments. Its obstacles come from the obstacle groups, which are laid independently of
 /// the segments, so segments carry only road, scenery, coins, jump pads and power-up spots: nothing here can combine
-/// with a group row into a closed road.
+/// with a group row into a closed road. The run's timer drops power-ups here already, so only two segments have a spot.
 /// </summary>
 public static class World1Segments
 {
@@ -31,6 +31,7 @@ public static class World1Segments
                 Props.Lamp(r, new Vector3(Props.Verge, 0, z + 7f));
             }
             Scenery.Trees(r, L, 2f, Len, 8f, 9f);
+            Pickups.PowerUpSpot(r, Lanes[1], 25f);
         }),
         Segment("W1 Jump Pad", finish, r =>
         {
@@ -38,6 +39,7 @@ public static class World1Segments
             // The coins trace the pad's arc, so the eye sees where the jump lands.
             for (var i = 0; i < 9; i++) Pickups.Coin(r, new Vector3(Lanes[1], 1.5f + 2.5f * MathF.Sin(i / 8f * MathF.PI), 16f + i * 2.5f));
             Scenery.Trees(r, L, 0f, Len, 12f);
+            Pickups.PowerUpSpot(r, Lanes[2], 26f);
         }),
         Segment("W1 Train Yard", finish, r =>
         {

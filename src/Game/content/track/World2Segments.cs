@@ -4,7 +4,8 @@ namespace Diduzivs.Game;
 
 /// <summary>
 /// The second world's 60-unit segments. No obstacle groups run there, so its obstacles live in the segments: themed
-/// draws placed in at most two lanes of a band, the third lane left for coins, bands 20 units apart.
+/// draws placed in at most two lanes of a band, the third lane left for coins, bands 20 units apart. No timer drops
+/// power-ups there either, so every segment has a power-up spot in a free lane.
 /// </summary>
 public static class World2Segments
 {
@@ -23,6 +24,7 @@ public static class World2Segments
             Band(r, Beach, 36f, 1);
             Road.Coins(r, Lanes[1], 8f, 8);
             Road.Coins(r, Lanes[2], 34f, 8);
+            Pickups.PowerUpSpot(r, Lanes[0], 40f);
         }),
         Segment("W2 Broken Pier", finish, r =>
         {
@@ -31,6 +33,7 @@ public static class World2Segments
             for (var i = 0; i < 7; i++)
                 foreach (var x in Lanes) Pickups.Coin(r, new Vector3(x, 1.2f + 1f * MathF.Sin(i / 6f * MathF.PI), 22f + i * 2f));
             Band(r, Beach, 44f, 0);
+            Pickups.PowerUpSpot(r, Lanes[2], 46f);
         }, gapAt: 26f, gapLength: 4f),
         Segment("W2 Spring Pier", finish, r =>
         {
@@ -39,6 +42,7 @@ public static class World2Segments
             Band(r, Street, 16f, 0, 2);
             Band(r, Street, 42f, 1, 2);
             Road.Coins(r, Lanes[0], 40f, 6);
+            Pickups.PowerUpSpot(r, Lanes[0], 30f);
         }),
         Segment("W2 Beach Front", finish, r =>
         {
@@ -47,6 +51,7 @@ public static class World2Segments
             Band(r, Beach, 50f, 2);
             Road.Coins(r, Lanes[0], 6f, 8);
             Road.Coins(r, Lanes[2], 28f, 8);
+            Pickups.PowerUpSpot(r, Lanes[0], 26f);
         }),
         Segment("W2 Harbour Street", finish, r =>
         {
@@ -55,6 +60,7 @@ public static class World2Segments
             Band(r, Farm, 52f, 0);
             Road.Coins(r, Lanes[2], 8f, 8);
             Road.Coins(r, Lanes[0], 30f, 8);
+            Pickups.PowerUpSpot(r, Lanes[0], 48f);
             Color[] walls = [new(1f, 0.9f, 0.7f), new(0.7f, 0.9f, 0.95f), new(1f, 0.75f, 0.6f)];
             for (var i = 0; i < 3; i++) Props.House(r, new Vector3(-10f, 0, 8f + i * 20f), walls[i], L.Accent, 6f);
         }, palms: false),
@@ -75,6 +81,7 @@ public static class World2Segments
             enabler.NumOfEnableObjs = 3;
             Band(r, Farm, 40f, 1, 2);
             Road.Coins(r, Lanes[0], 38f, 8);
+            Pickups.PowerUpSpot(r, Lanes[0], 34f);
             for (var z = 5f; z < Len; z += 14f) Props.Umbrella(r, new Vector3(-Props.Verge - 1f, 0, z), L.Accent);
         }),
     ];
