@@ -10,6 +10,8 @@ public abstract class HudTest : RunTest
 {
     protected readonly List<string> Pressed = [];
 
+    protected HudTest(AdSettings? ads = null) : base(ads: ads) { }
+
     protected GameObject Ui { get; private set; } = null!;
     protected GameController Gc { get; private set; } = null!;
     protected PlayerController Pet { get; private set; } = null!;
