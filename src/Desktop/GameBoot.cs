@@ -1,3 +1,4 @@
+using Diduzivs.Game;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Desktop;
@@ -5,6 +6,13 @@ namespace Diduzivs.Desktop;
 /// <summary>The one place the window hands the host to the game's content to register its scenes and templates.</summary>
 public static class GameBoot
 {
-    /// <summary>The game registers nothing yet; until it does the window falls back to the engine's test scene.</summary>
-    public static void Register(GameHost host) => _ = host;
+    /// <summary>The scene the window opens into when none is asked for: the game itself (menus and runs).</summary>
+    public const int FirstScene = GameScene.BuildIndex;
+
+    public static void Register(GameHost host)
+    {
+        _ = host;
+        GameScene.Register();
+        RunScene.Register();
+    }
 }

@@ -32,14 +32,14 @@ public sealed class BendTests : IDisposable
         var offset = new Vector4(offsetX, -12f, 0f, 0f);
         var cam = _camera.Transform.Position;
         foreach (var ahead in new[] { 100f, 150f, 200f })
-        foreach (var lane in new[] { -2.5f, 0f, 2.5f })
-        {
-            var bent = BendMath.Bend(new Vector3(lane, 0f, cam.Z + ahead), cam, offset, curveX, curveY);
-            var vp = _camera.WorldToViewportPoint(bent);
-            Assert.True(vp.Z > 0f, $"{ahead} ahead went behind the camera");
-            Assert.InRange(vp.X, 0f, 1f);
-            Assert.InRange(vp.Y, 0f, 1f);
-        }
+            foreach (var lane in new[] { -2.5f, 0f, 2.5f })
+            {
+                var bent = BendMath.Bend(new Vector3(lane, 0f, cam.Z + ahead), cam, offset, curveX, curveY);
+                var vp = _camera.WorldToViewportPoint(bent);
+                Assert.True(vp.Z > 0f, $"{ahead} ahead went behind the camera");
+                Assert.InRange(vp.X, 0f, 1f);
+                Assert.InRange(vp.Y, 0f, 1f);
+            }
     }
 
     [Fact]

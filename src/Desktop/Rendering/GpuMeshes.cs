@@ -1,7 +1,7 @@
 using System.Numerics;
 using Diduzivs.Platform;
-using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Diduzivs.Desktop;
 
@@ -173,21 +173,21 @@ public sealed unsafe class GpuMeshes : IDisposable
             var sv = v == Vector3.UnitZ ? slices : 1;
             var first = positions.Count;
             for (var b = 0; b <= sv; b++)
-            for (var a = 0; a <= su; a++)
-            {
-                positions.Add(n * 0.5f + u * ((float)a / su - 0.5f) + v * ((float)b / sv - 0.5f));
-                normals.Add(n);
-                uvs.Add(new Vector2((float)a / su, 1f - (float)b / sv));
-            }
+                for (var a = 0; a <= su; a++)
+                {
+                    positions.Add(n * 0.5f + u * ((float)a / su - 0.5f) + v * ((float)b / sv - 0.5f));
+                    normals.Add(n);
+                    uvs.Add(new Vector2((float)a / su, 1f - (float)b / sv));
+                }
             for (var b = 0; b < sv; b++)
-            for (var a = 0; a < su; a++)
-            {
-                var p00 = first + b * (su + 1) + a;
-                var p10 = p00 + 1;
-                var p01 = p00 + su + 1;
-                var p11 = p01 + 1;
-                indices.AddRange([p00, p10, p11, p00, p11, p01]);
-            }
+                for (var a = 0; a < su; a++)
+                {
+                    var p00 = first + b * (su + 1) + a;
+                    var p10 = p00 + 1;
+                    var p01 = p00 + su + 1;
+                    var p11 = p01 + 1;
+                    indices.AddRange([p00, p10, p11, p00, p11, p01]);
+                }
         }
         var mesh = Allocate(positions.Count, indices.Count);
         for (var i = 0; i < positions.Count; i++)

@@ -143,19 +143,19 @@ public static class EngineTestScene
         const int size = 64;
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var dx = x - size / 2 + 0.5f;
-            var dy = y - size / 2 + 0.5f;
-            var r = MathF.Sqrt(dx * dx + dy * dy);
-            var i = (y * size + x) * 4;
-            if (r > size / 2f) continue;
-            var ring = r > size * 0.38f;
-            rgba[i] = ring ? (byte)40 : (byte)255;
-            rgba[i + 1] = ring ? (byte)120 : (byte)200;
-            rgba[i + 2] = ring ? (byte)220 : (byte)40;
-            rgba[i + 3] = 255;
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x - size / 2 + 0.5f;
+                var dy = y - size / 2 + 0.5f;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var i = (y * size + x) * 4;
+                if (r > size / 2f) continue;
+                var ring = r > size * 0.38f;
+                rgba[i] = ring ? (byte)40 : (byte)255;
+                rgba[i + 1] = ring ? (byte)120 : (byte)200;
+                rgba[i + 2] = ring ? (byte)220 : (byte)40;
+                rgba[i + 3] = 255;
+            }
         Sprites.Register(BadgeSprite, size, size, rgba);
     }
 }

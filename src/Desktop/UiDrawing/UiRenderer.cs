@@ -117,26 +117,26 @@ public sealed class UiRenderer
         switch (sprite.FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = sprite.FillOrigin == FillOrigin.Right;
-                var w = dest.Width * fill;
-                var sw = source.Width * fill;
-                var d = new Rectangle(fromRight ? dest.X + dest.Width - w : dest.X, dest.Y, w, dest.Height);
-                var s = new Rectangle(fromRight ? source.X + source.Width - sw : source.X, source.Y, sw, source.Height);
-                Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
-                break;
-            }
+                {
+                    var fromRight = sprite.FillOrigin == FillOrigin.Right;
+                    var w = dest.Width * fill;
+                    var sw = source.Width * fill;
+                    var d = new Rectangle(fromRight ? dest.X + dest.Width - w : dest.X, dest.Y, w, dest.Height);
+                    var s = new Rectangle(fromRight ? source.X + source.Width - sw : source.X, source.Y, sw, source.Height);
+                    Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                // Raylib's y runs down: a fill from the bottom keeps the lower part of both rects.
-                var fromTop = sprite.FillOrigin == FillOrigin.Top;
-                var h = dest.Height * fill;
-                var sh = source.Height * fill;
-                var d = new Rectangle(dest.X, fromTop ? dest.Y : dest.Y + dest.Height - h, dest.Width, h);
-                var s = new Rectangle(source.X, fromTop ? source.Y : source.Y + source.Height - sh, source.Width, sh);
-                Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
-                break;
-            }
+                {
+                    // Raylib's y runs down: a fill from the bottom keeps the lower part of both rects.
+                    var fromTop = sprite.FillOrigin == FillOrigin.Top;
+                    var h = dest.Height * fill;
+                    var sh = source.Height * fill;
+                    var d = new Rectangle(dest.X, fromTop ? dest.Y : dest.Y + dest.Height - h, dest.Width, h);
+                    var s = new Rectangle(source.X, fromTop ? source.Y : source.Y + source.Height - sh, source.Width, sh);
+                    Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
+                    break;
+                }
             default:
                 DrawRadial(texture, dest, sprite, fill, tint);
                 break;

@@ -131,7 +131,7 @@ public sealed class DesktopApp
         var asked = _options.Scene;
         if (asked == null && SceneManager.SceneCount > 0)
         {
-            host.LoadScene(0);
+            host.LoadScene(GameBoot.FirstScene);
             return true;
         }
         if (asked == null || asked == EngineTestScene.Name)

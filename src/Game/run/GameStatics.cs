@@ -12,6 +12,10 @@ internal static class GameStatics
         Kel_IngameUiControl.Static = null;
         TotalCoins.Static = null;
         GameData.Reset();
+        MainMenuScreens.main = null;
+        MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
+        MenuAds.Clear();
+        MenuPromotion.Clear();
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();

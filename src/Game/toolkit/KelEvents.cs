@@ -16,6 +16,8 @@ public static class KelEvents
 
     // Every raiser asks first whether anyone listens; these do both and say whether they raised.
 
+    public static bool HasShowVideoHandlers => showVideo != null;
+
     public static bool RaiseShowVideo() => Raise(showVideo, null);
     public static bool RaiseShowAds() => Raise(showAds, null);
     public static bool RaiseCheckIfVideoAvailable() => Raise(CheckIfVideoAvailable, null);

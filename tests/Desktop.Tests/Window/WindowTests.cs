@@ -20,8 +20,8 @@ public sealed partial class WindowTests : IDisposable
     {
         long sum = 0, count = 0;
         for (var y = png.Height / 2; y < png.Height; y++)
-        for (var x = 0; x < png.Width; x++)
-            if (IsRunner(png[x, y])) { sum += x; count++; }
+            for (var x = 0; x < png.Width; x++)
+                if (IsRunner(png[x, y])) { sum += x; count++; }
         return count < 50 ? double.NaN : (double)sum / count;
     }
 
@@ -44,15 +44,15 @@ public sealed partial class WindowTests : IDisposable
         // Only the left edge of the road is marked: white low on the left half, none on the right.
         int whiteLeft = 0, whiteRight = 0;
         for (var y = 600; y < 720; y++)
-        for (var x = 0; x < 1280; x++)
-            if (IsWhite(png[x, y])) { if (x < 640) whiteLeft++; else whiteRight++; }
+            for (var x = 0; x < 1280; x++)
+                if (IsWhite(png[x, y])) { if (x < 640) whiteLeft++; else whiteRight++; }
         Assert.True(whiteLeft > 100, $"no lane mark on the left ({whiteLeft} px)");
         Assert.True(whiteRight < 10, $"lane mark drawn on the right ({whiteRight} px): the world is mirrored");
 
         var titleWhite = 0;
         for (var y = 25; y < 75; y++)
-        for (var x = 420; x < 860; x++)
-            if (IsWhite(png[x, y])) titleWhite++;
+            for (var x = 420; x < 860; x++)
+                if (IsWhite(png[x, y])) titleWhite++;
         Assert.True(titleWhite > 500, $"the title label is missing ({titleWhite} px)");
 
         var badgeCentre = png[72, 80];
@@ -92,11 +92,11 @@ public sealed partial class WindowTests : IDisposable
         var png = PngImage.Load(counting);
         var gold = 0;
         for (var y = 260; y < 460; y++)
-        for (var x = 540; x < 740; x++)
-        {
-            var p = png[x, y];
-            if (p.R > 230 && p.G is > 190 and < 235 && p.B < 110) gold++;
-        }
+            for (var x = 540; x < 740; x++)
+            {
+                var p = png[x, y];
+                if (p.R > 230 && p.G is > 190 and < 235 && p.B < 110) gold++;
+            }
         Assert.True(gold > 300, $"no countdown figure in the middle ({gold} px)");
         var dimmed = PngImage.Load(away)[640, 5];
         var sky = png[640, 5];

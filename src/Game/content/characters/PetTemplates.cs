@@ -36,7 +36,8 @@ public static class PetTemplates
     /// <summary>A template for any breed, roster or not (the gallery shows all of them).</summary>
     public static Template For(BreedLook look) => new(look.Name, () => Build(look));
 
-    private static GameObject Build(BreedLook look)
+    /// <summary>Builds one pet, asleep, for a template that adds to it (the runner templates).</summary>
+    public static GameObject Build(BreedLook look)
     {
         var root = new GameObject(look.Name) { Tag = PlayerTag };
         var shapes = MoverShapes.Pet;

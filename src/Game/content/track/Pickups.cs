@@ -25,6 +25,8 @@ public static class Pickups
         Shapes.Volume(coin, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f), true);
         Shapes.Shape(coin.Transform, PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.08f, 0.6f), Gold, new Vector3(90, 0, 0), glow: true, name: "Face");
         Shapes.Shape(coin.Transform, PrimitiveKind.Torus, Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f), GoldRim, new Vector3(90, 0, 0), name: "Rim");
+        // Spin, pickup reach and the magnet.
+        coin.AddComponent<coinControl>();
         if (!active) coin.SetActive(false);
         return coin;
     }

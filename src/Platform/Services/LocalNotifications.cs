@@ -1,0 +1,69 @@
+using System.Text.Json;
+
+namespace Diduzivs.Platform;
+
+/// <summary>
+/// Local reminders without a phone: what is scheduled is kept in "notifications.json" in the data folder, so a
+/// later launch sees what an earlier one left pending. Nothing pops up on the desktop; the file is the record.
+/// </summary>
+public static class LocalNotifications
+{
+    public const string FileName = "notifications.json";
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    private static string PathOf => System.IO.Path.Combine(Application.PersistentDataPath, FileName);
+
+    /// <summary>The reminders pending, as the file holds them; an unreadable file counts as none.</summary>
+    public static IReadOnlyList<LocalNotification> Pending
+    {
+        get
+        {
+            try
+            {
+                return File.Exists(PathOf) ? JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(PathOf)) ?? [] : [];
+            }
+            catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Notifications: {FileName} could not be read ({e.Message}); treating it as empty.");
+                return [];
+            }
+        }
+    }
+
+    /// <summary>An identifier no pending reminder uses.</summary>
+    public static int NewId()
+    {
+        var max = 0;
+        foreach (var n in Pending) max = Math.Max(max, n.Id);
+        return max + 1;
+    }
+
+    /// <summary>Adds the reminder, stamped with when it first fires, and returns it as stored.</summary>
+    public static LocalNotification Schedule(LocalNotification notification)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(notification.DelaySeconds);
+        var stored = notification with { FirstDueUtc = DateTime.UtcNow.AddSeconds(notification.DelaySeconds) };
+        var all = new List<LocalNotification>(Pending) { stored };
+        Write(all);
+        return stored;
+    }
+
+    public static void CancelAll() => Write([]);
+
+    private static void Write(List<LocalNotification> all)
+    {
+        try
+        {
+            Directory.CreateDirectory(Application.PersistentDataPath);
+            // Write beside and move over, so a crash never leaves half a file.
+            var temp = PathOf + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(all, Json));
+            File.Move(temp, PathOf, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Notifications: {FileName} could not be written ({e.Message}).");
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests.Menus;
+
+/// <summary>The real game scene, loaded as the window loads it, with buttons pressed by name.</summary>
+public abstract class GameSceneTest : RunTest
+{
+    protected List<string> AdOffers { get; } = [];
+
+    protected MainMenuScreens Screens => MainMenuScreens.main!;
+
+    protected void Load()
+    {
+        GameScene.Register();
+        Host.LoadScene(GameScene.BuildIndex);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>An ad manager whose interstitial is always ready; every offer is written down.</summary>
+    protected void RecordAds()
+    {
+        MenuAds.InterstitialReady = () => true;
+        MenuAds.Interstitial = () => AdOffers.Add("interstitial");
+        MenuAds.DefaultAdReady = () => true;
+        MenuAds.VideoAd = () => AdOffers.Add("video");
+    }
+
+    /// <summary>Presses the live button of that name as a player's click would; fails if none is showing.</summary>
+    protected void Press(string name)
+    {
+        var button = LiveButton(name);
+        Assert.True(button != null && button.Click(), $"no live button \"{name}\"");
+        Host.RunFrames(1);
+    }
+
+    /// <summary>The button of that name showing on the menus' or the run's canvas, as a player could press it.</summary>
+    protected static UIButton? LiveButton(string name)
+    {
+        foreach (var canvas in new[] { MenuPanels.CanvasName, HudPanels.CanvasName })
+        {
+            var root = GameObject.Find(canvas);
+            if (root == null) continue;
+            foreach (var b in root.GetComponentsInChildren<UIButton>())
+                if (b.GameObject.Name == name && b.GameObject.ActiveInHierarchy) return b;
+        }
+        return null;
+    }
+
+    protected static bool Showing(GameObject? panel) => panel is { ActiveInHierarchy: true };
+
+    protected static int Coins => PlayerPrefs.GetInt(ProfileKeys.TotalCoins, 0);
+
+    protected static GameState State => GameController.Static!.currentGameState;
+
+    /// <summary>Play, then wait until the run is live and the HUD is up.</summary>
+    protected void StartRun()
+    {
+        Press("PlayButton");
+        Assert.True(Host.RunUntil(() => State == GameState.Playing && Showing(Screens.HudMenuParent), 5f), "the run never went live");
+        // The HUD starts on the frame after it shows.
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Waits for the end screen's tally to finish and show its buttons.</summary>
+    protected void WaitForEndButtons(float seconds = 12f)
+    {
+        var end = Screens.GameEndMenuParent!.GetComponent<GameEnd>()!;
+        Assert.True(Host.RunUntil(() => end.currentState == GameEnd.endMenuStates.none && LiveButton("PlayAgain") != null && LiveButton("Home") != null, seconds),
+            "the end screen never offered its buttons");
+    }
+
+    /// <summary>Runs straight on until an obstacle ends the run and the continue offer opens.</summary>
+    protected void RunIntoCrash()
+    {
+        Assert.True(Host.RunUntil(() => Showing(Screens.ContinueScreeParent), 90f), "the pet never crashed");
+    }
+}
