@@ -86,6 +86,27 @@ public sealed class MobileAdsManager : Behaviour, INetBInitializationListener, I
         if (_netBAdUnitId.Length == 0) _netBAdUnitId = settings.VideoPlacementId;
         if (_netBRewardAdUnitId.Length == 0) _netBRewardAdUnitId = settings.RewardedPlacementId;
         ConnectEndScreen();
+        ConnectMenus();
+    }
+
+    /// <summary>The screen manager asks for its banners, videos and play-again ad through this.</summary>
+    private void ConnectMenus()
+    {
+        MenuAds.NetBRewardedReady = isRewardedAdReady;
+        MenuAds.NetARewardedReady = () => IsRewardedAdReady;
+        MenuAds.InterstitialReady = IsInterstitialReady;
+        MenuAds.DefaultAdReady = isDefaultAdReady;
+        MenuAds.Banner = ShowBannerAds;
+        MenuAds.HideBanner = HideBannerAds;
+        MenuAds.Interstitial = ShowInterstitialAds;
+        MenuAds.VideoAd = ShowVideoAd;
+        MenuAds.RewardedAd = ShowRewardedAd;
+        MenuAds.NetBRewarded = ShowNetBRewardAds;
+        MenuAds.NetBRewardedSpent = () =>
+        {
+            _RewardAdReady = false;
+            LoadNetBRewardAd();
+        };
     }
 
     /// <summary>The end of a run asks for its banner and its advertisement through this.</summary>
@@ -140,6 +161,7 @@ public sealed class MobileAdsManager : Behaviour, INetBInitializationListener, I
         if (main != this) return;
         main = null;
         EndScreenAds.Clear();
+        MenuAds.Clear();
     }
 
     protected override void Start()
@@ -172,6 +194,7 @@ public sealed class MobileAdsManager : Behaviour, INetBInitializationListener, I
         {
             _rewardAdClosed = false;
             RewardAdClosed?.Invoke();
+            MenuAds.RaiseRewardAdClosed();
         }
     }
 
@@ -442,6 +465,7 @@ public sealed class MobileAdsManager : Behaviour, INetBInitializationListener, I
             hud.OnRespwan();
             return;
         }
+        MainMenuScreens.main?.showRewardedCoinPanel();
         if (TotalCoins.Static is { } wallet) wallet.AddCoins(currencyAmountToAward);
         // No wallet on screen (a scene without the menus): the coins still reach the profile.
         else Profile.AddToInt(ProfileKeys.TotalCoins, currencyAmountToAward);
