@@ -14,10 +14,10 @@ public abstract class RunTest : IDisposable
     public const string GroupTag = "Obstacle";
     public const string PickupTag = "Pickup";
 
-    protected RunTest(int seed = 7)
+    protected RunTest(int seed = 7, AdSettings? ads = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed });
+        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = ads ?? new AdSettings() });
     }
 
     protected GameHost Host { get; }

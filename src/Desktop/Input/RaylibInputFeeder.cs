@@ -33,9 +33,12 @@ public sealed class RaylibInputFeeder
             input.PointerMove(pointer);
             _lastPointer = pointer;
         }
+        // A press on an ad is the ad's; releases still go through so nothing stays held behind it.
+        var adTook = Raylib.IsMouseButtonPressed(MouseButton.Left)
+            && AdCardDrawer.TakePress(GameHost.Current?.Ads, mouse, Raylib.GetScreenWidth(), windowHeight);
         for (var b = 0; b < Buttons.Length; b++)
         {
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) input.PressButton(b);
+            if (Raylib.IsMouseButtonPressed(Buttons[b]) && !adTook && !AdCardDrawer.Covers(GameHost.Current?.Ads)) input.PressButton(b);
             else if (Raylib.IsMouseButtonReleased(Buttons[b])) input.ReleaseButton(b);
         }
         var wheel = Raylib.GetMouseWheelMove();

@@ -142,6 +142,7 @@ public sealed class DesktopApp
         }
         // Scenes for looking at content, only when one is asked for by name or index.
         Diduzivs.Game.PetGallery.Register();
+        Diduzivs.Game.AdsTestScene.Register();
         try
         {
             if (int.TryParse(asked, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) host.LoadScene(index);

@@ -28,5 +28,7 @@ internal static class GameStatics
         ProgressBar.main = null;
         Kel_IngameUiControl.isGameEnd = false;
         EndScreenAds.Clear();
+        MobileAdsManager.ResetStatics();
+        AdClock.Reset();
     }
 }

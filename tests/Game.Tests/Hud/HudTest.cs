@@ -10,6 +10,8 @@ public abstract class HudTest : RunTest
 {
     protected readonly List<string> Pressed = [];
 
+    protected HudTest(AdSettings? ads = null) : base(ads: ads) { }
+
     protected GameObject Ui { get; set; } = null!;
     protected GameController Gc { get; set; } = null!;
     protected PlayerController Pet { get; private set; } = null!;

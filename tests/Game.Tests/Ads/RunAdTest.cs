@@ -1,0 +1,37 @@
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests;
+
+/// <summary>The run UI of <see cref="HudTest"/> with an ad manager that has loaded everything, the gate open.</summary>
+public abstract class RunAdTest : HudTest
+{
+    protected RunAdTest(AdSettings? ads = null) : base(ads) => AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+
+    protected AdServices Ads => Host.Ads;
+
+    protected MobileAdsManager Manager { get; private set; } = null!;
+
+    protected void Settle() => Assert.True(Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)), "Network A's callbacks did not arrive.");
+
+    protected void Run(double seconds)
+    {
+        Host.RunSeconds((float)seconds);
+        Settle();
+        Host.RunFrames(1);
+        Settle();
+    }
+
+    protected void StartRunWithAds(Action? profile = null)
+    {
+        Manager = Make("Ads", () =>
+        {
+            var go = new GameObject("Ads");
+            go.AddComponent<MobileAdsManager>();
+            return go;
+        }).GetComponent<MobileAdsManager>()!;
+        Run(3);
+        StartRun(profile);
+    }
+
+    protected GameObject Buttons => End.buttonGroup!;
+}
