@@ -15,7 +15,7 @@ public abstract class EndScreenAdCase(AdSettings? ads) : RunAdTest(ads)
     }
 }
 
-public sealed class EndScreenAdTests() : EndScreenAdCase(null)
+public sealed class EndScreenManagerAdTests() : EndScreenAdCase(null)
 {
     [Theory]
     [InlineData(0, AdProvider.NetworkA)]
