@@ -60,9 +60,18 @@ public static class WindowBenchmark
             var bench = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Bench.dll");
             foreach (var world in (int[])[0, 1])
             {
-                var track = Measure(bench, temp, TrackFrames, [TrackChild, world.ToString(CultureInfo.InvariantCulture)], benchChild: true);
-                if (track == null) return;
-                Print($"real track, world {world + 1}", track);
+                List<FrameSample> merged = [], separate = [];
+                for (var round = 0; round < Rounds; round++)
+                {
+                    var m = Measure(bench, temp, TrackFrames, [TrackChild, world.ToString(CultureInfo.InvariantCulture), "merged"], benchChild: true);
+                    var s = Measure(bench, temp, TrackFrames, [TrackChild, world.ToString(CultureInfo.InvariantCulture), "separate"], benchChild: true);
+                    if (m == null || s == null) return;
+                    merged.AddRange(m);
+                    separate.AddRange(s);
+                }
+                Print($"real track, world {world + 1}, merged", merged, "draw calls");
+                Print($"real track, world {world + 1}, separate", separate, "draw calls");
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"merged ÷ separate (median)",-40} {Median(merged, x => x.FrameMs) / Median(separate, x => x.FrameMs),7:F2}×"));
             }
         }
         finally
@@ -107,15 +116,16 @@ public static class WindowBenchmark
         return v[Math.Min(v.Length - 1, (int)(v.Length * q))];
     }
 
-    private static void Print(string label, List<FrameSample> s) =>
+    private static void Print(string label, List<FrameSample> s, string countLabel = "drawn") =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-40} median {Median(s, x => x.FrameMs),7:F2} ms  p99 {Percentile(s, x => x.FrameMs, 0.99),7:F2} ms  tick {Median(s, x => x.TickMs),6:F2} ms  draw alloc max {s.Max(x => x.DrawBytes),6} B/frame  drawn {Median(s, x => x.Drawn),5:F0}  ({s.Count} frames)"));
+            $"{label,-40} median {Median(s, x => x.FrameMs),7:F2} ms  p99 {Percentile(s, x => x.FrameMs, 0.99),7:F2} ms  tick {Median(s, x => x.TickMs),6:F2} ms  draw alloc max {s.Max(x => x.DrawBytes),6} B/frame  {countLabel} {Median(s, x => x.Drawn),5:F0}  ({s.Count} frames)"));
 }
 
 /// <summary>
 /// The child process of the real-track case: a window, a host with the run controller and the track content, and a
 /// stand-in runner down the middle lane at the starting speed with the main camera behind it; no UI, no pet.
-/// Arguments: world, frames, times file, and optionally a frame to capture and its PNG path.
+/// Arguments: world, "merged" or "separate" (static batching on or off), frames, times file, and optionally a frame
+/// to capture and its PNG path.
 /// </summary>
 internal static class TrackRun
 {
@@ -124,10 +134,11 @@ internal static class TrackRun
     public static void Run(string[] args)
     {
         var world = int.Parse(args[0], CultureInfo.InvariantCulture);
-        var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
-        var timesFile = args[2];
-        var shotFrame = args.Length > 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : -1;
-        var shotPath = args.Length > 4 ? args[4] : null;
+        var batching = args[1] != "separate";
+        var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
+        var timesFile = args[3];
+        var shotFrame = args.Length > 5 ? int.Parse(args[4], CultureInfo.InvariantCulture) : -1;
+        var shotPath = args.Length > 5 ? args[5] : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's own window flags with its default settings (antialiasing on), uncapped.
         Raylib.SetConfigFlags(DesktopApp.WindowFlags(true));
@@ -136,7 +147,7 @@ internal static class TrackRun
         try
         {
             using var textures = new TextureCache();
-            using var renderer = new WorldRenderer(textures);
+            using var renderer = new WorldRenderer(textures) { Batching = batching };
             using var host = new GameHost(new HostOptions { Headless = false, MemoryStore = true, Seed = 7, ScreenWidth = 1280, ScreenHeight = 720 });
             host.MakeCurrent();
             SceneManager.Register(BuildIndex, "TrackBench", () => Build(world));
@@ -155,7 +166,8 @@ internal static class TrackRun
                 if (f == shotFrame && shotPath != null) Screenshots.Capture(shotPath);
                 Raylib.EndDrawing();
                 var now = Stopwatch.GetTimestamp();
-                times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tick, bytes, renderer.DrawnLastFrame));
+                // The last column holds draw calls here, which is what batching changes.
+                times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tick, bytes, renderer.DrawCallsLastFrame));
                 last = now;
             }
             using var w = new StreamWriter(timesFile);
