@@ -1,14 +1,20 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Diduzivs.Desktop;
+using Diduzivs.Game;
+using Diduzivs.Platform;
+using Raylib_cs;
+using Transform = Diduzivs.Platform.Transform;
 
 namespace Diduzivs.Bench;
 
 /// <summary>
 /// Frame time in the real window: the engine's test scene with N renderers against the same shapes drawn straight
 /// through raylib (`--raw`), each in its own process, under Xvfb when there is no display. Reports median and p99
-/// frame times, the host's Tick share, bytes the drawing allocated per frame, and engine ÷ raw.
-/// `window [frames] [counts...]`, default 600 frames at 500 and 2000.
+/// frame times, the host's Tick share, bytes the drawing allocated per frame, and engine ÷ raw. Then the real
+/// track: the run controller streaming the first world's content under a camera running at the starting speed.
+/// `window [frames] [counts...]`, default 300 frames at 500 and 2000.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -17,6 +23,11 @@ public static class WindowBenchmark
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == TrackChild)
+        {
+            TrackRun.Run(args[1..]);
+            return;
+        }
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
         int[] counts = args.Length > 1 ? [.. args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture))] : [500, 2000];
         var exe = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Desktop.dll");
@@ -45,6 +56,23 @@ public static class WindowBenchmark
                 var rawMedian = Median(raw, s => s.FrameMs);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"overhead engine ÷ raw (median)",-40} {engineMedian / rawMedian,7:F2}×   without the scenery {(engineMedian - Median(scenery, s => s.FrameMs)) / rawMedian,5:F2}×"));
             }
+            // A streamed run is longer than the test scene so several segments come and go inside the timed frames.
+            var bench = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Bench.dll");
+            foreach (var world in (int[])[0, 1])
+            {
+                List<FrameSample> merged = [], separate = [];
+                for (var round = 0; round < Rounds; round++)
+                {
+                    var m = Measure(bench, temp, TrackFrames, [TrackChild, world.ToString(CultureInfo.InvariantCulture), "merged"], benchChild: true);
+                    var s = Measure(bench, temp, TrackFrames, [TrackChild, world.ToString(CultureInfo.InvariantCulture), "separate"], benchChild: true);
+                    if (m == null || s == null) return;
+                    merged.AddRange(m);
+                    separate.AddRange(s);
+                }
+                Print($"real track, world {world + 1}, merged", merged, "draw calls");
+                Print($"real track, world {world + 1}, separate", separate, "draw calls");
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"merged ÷ separate (median)",-40} {Median(merged, x => x.FrameMs) / Median(separate, x => x.FrameMs),7:F2}×"));
+            }
         }
         finally
         {
@@ -52,14 +80,20 @@ public static class WindowBenchmark
         }
     }
 
-    private static List<FrameSample>? Measure(string exe, string temp, int frames, string[] args)
+    /// <summary>Eight seconds at 60 fps: some 160 units of track, three segments or more streamed in and out.</summary>
+    private const int TrackFrames = 480;
+
+    private const string TrackChild = "--track-child";
+
+    private static List<FrameSample>? Measure(string exe, string temp, int frames, string[] args, bool benchChild = false)
     {
         var times = Path.Combine(temp, "times.txt");
         var direct = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo(direct ? "dotnet" : "xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (!direct) foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
-        foreach (var a in (string[])[exe, "--no-audio", "--frames", (frames + WarmupFrames).ToString(CultureInfo.InvariantCulture), "--frame-times", times, .. args])
-            psi.ArgumentList.Add(a);
+        var total = (frames + WarmupFrames).ToString(CultureInfo.InvariantCulture);
+        string[] all = benchChild ? [exe, "window", .. args, total, times] : [exe, "--no-audio", "--frames", total, "--frame-times", times, .. args];
+        foreach (var a in all) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(temp, "config");
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(temp, "data");
         using var p = Process.Start(psi)!;
@@ -82,7 +116,117 @@ public static class WindowBenchmark
         return v[Math.Min(v.Length - 1, (int)(v.Length * q))];
     }
 
-    private static void Print(string label, List<FrameSample> s) =>
+    private static void Print(string label, List<FrameSample> s, string countLabel = "drawn") =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-40} median {Median(s, x => x.FrameMs),7:F2} ms  p99 {Percentile(s, x => x.FrameMs, 0.99),7:F2} ms  tick {Median(s, x => x.TickMs),6:F2} ms  draw alloc max {s.Max(x => x.DrawBytes),6} B/frame  drawn {Median(s, x => x.Drawn),5:F0}  ({s.Count} frames)"));
+            $"{label,-40} median {Median(s, x => x.FrameMs),7:F2} ms  p99 {Percentile(s, x => x.FrameMs, 0.99),7:F2} ms  tick {Median(s, x => x.TickMs),6:F2} ms  draw alloc max {s.Max(x => x.DrawBytes),6} B/frame  {countLabel} {Median(s, x => x.Drawn),5:F0}  ({s.Count} frames)"));
+}
+
+/// <summary>
+/// The child process of the real-track case: a window, a host with the run controller and the track content, and a
+/// stand-in runner down the middle lane at the starting speed with the main camera behind it; no UI, no pet.
+/// Arguments: world, "merged" or "separate" (static batching on or off), frames, times file, and optionally a frame
+/// to capture and its PNG path.
+/// </summary>
+internal static class TrackRun
+{
+    private const int BuildIndex = 9100;
+
+    public static void Run(string[] args)
+    {
+        var world = int.Parse(args[0], CultureInfo.InvariantCulture);
+        var batching = args[1] != "separate";
+        var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
+        var timesFile = args[3];
+        var shotFrame = args.Length > 5 ? int.Parse(args[4], CultureInfo.InvariantCulture) : -1;
+        var shotPath = args.Length > 5 ? args[5] : null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game's own window flags with its default settings (antialiasing on), uncapped.
+        Raylib.SetConfigFlags(DesktopApp.WindowFlags(true));
+        Raylib.InitWindow(1280, 720, "Diduzivs track bench");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            using var textures = new TextureCache();
+            using var renderer = new WorldRenderer(textures) { Batching = batching };
+            using var host = new GameHost(new HostOptions { Headless = false, MemoryStore = true, Seed = 7, ScreenWidth = 1280, ScreenHeight = 720 });
+            host.MakeCurrent();
+            SceneManager.Register(BuildIndex, "TrackBench", () => Build(world));
+            host.LoadScene(BuildIndex);
+            var times = new List<FrameSample>(frames);
+            var last = Stopwatch.GetTimestamp();
+            for (var f = 1; f <= frames && !Raylib.WindowShouldClose(); f++)
+            {
+                var tickStart = Stopwatch.GetTimestamp();
+                host.Tick(1f / 60f);
+                var tick = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                if (f == shotFrame && shotPath != null) Screenshots.Capture(shotPath);
+                Raylib.EndDrawing();
+                var now = Stopwatch.GetTimestamp();
+                // The last column holds draw calls here, which is what batching changes.
+                times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tick, bytes, renderer.DrawCallsLastFrame));
+                last = now;
+            }
+            using var w = new StreamWriter(timesFile);
+            w.WriteLine(FrameSample.Header);
+            foreach (var t in times) w.WriteLine(t.ToLine());
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The track half of the game scene as the soak test builds it, at the starting speed and time scale 1.</summary>
+    private static void Build(int world)
+    {
+        GameData.CurrentStartWorld = world;
+        var root = GameObject.Instantiate(new Template("GameController", () =>
+        {
+            var go = new GameObject("GameController") { Tag = "GameController" };
+            go.AddComponent<GameController>();
+            go.AddComponent<ObstacleGenerator>();
+            go.AddComponent<curverSetter>();
+            return go;
+        }));
+        var gc = root.GetComponent<GameController>()!;
+        var camera = new GameObject("Main Camera") { Tag = Platform.Camera.MainCameraTag };
+        camera.AddComponent<Platform.Camera>();
+        camera.AddComponent<PlayerCamera>();
+        TrackContent.Build(gc);
+        var runner = GameObject.Instantiate(new Template("Bench Runner", () =>
+        {
+            var go = new GameObject("Bench Runner");
+            go.AddComponent<PlayerController>();
+            go.AddComponent<BenchRunner>().Camera = camera.Transform;
+            new GameObject("CameraTarget").Transform.SetParent(go.Transform, false);
+            return go;
+        }));
+        camera.Transform.Position = BenchRunner.CameraOffset;
+        camera.Transform.LookAt(BenchRunner.LookOffset);
+        gc.GameReady(runner.GetComponent<PlayerController>()!);
+        gc.currentGameState = GameState.Playing;
+    }
+}
+
+/// <summary>Straight down the middle lane at the starting speed factor, publishing its position as the character does.</summary>
+internal sealed class BenchRunner : Behaviour
+{
+    public static readonly Vector3 CameraOffset = new(0f, 4f, -7f);
+    public static readonly Vector3 LookOffset = new(0f, 1f, 12f);
+
+    /// <summary>The character's starting speed factor; its forward velocity is 10 × speed² × the physics step.</summary>
+    private const float Speed = 10f;
+
+    public Transform? Camera;
+
+    protected override void FixedUpdate()
+    {
+        PlayerController.thisPosition = Transform.Position;
+        Transform.Position += new Vector3(0f, 0f, 10f * Speed * Speed * Time.FixedDeltaTime * Time.FixedDeltaTime);
+        if (Camera != null) Camera.Position = Transform.Position + CameraOffset;
+    }
 }

@@ -15,6 +15,7 @@ public sealed unsafe class GpuMeshes : IDisposable
     private readonly RlMesh[] _primitive;
     private readonly Matrix4x4[] _fix;
     private readonly Dictionary<Platform.Mesh, (RlMesh Gpu, int Version)> _custom = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<uint, MeshData> _data = [];
 
     /// <summary>
     /// The bend moves vertices, not pixels, so a long box or plane needs vertices along z to curve: a 50-unit
@@ -79,15 +80,36 @@ public sealed unsafe class GpuMeshes : IDisposable
             gpu = entry.Gpu;
             return gpu.VertexCount > 0;
         }
-        if (entry.Gpu.VaoId != 0) Raylib.UnloadMesh(entry.Gpu);
+        if (entry.Gpu.VaoId != 0)
+        {
+            _data.Remove(entry.Gpu.VaoId);
+            Raylib.UnloadMesh(entry.Gpu);
+        }
         gpu = Upload(mesh);
         _custom[mesh] = (gpu, mesh.Version);
         return gpu.VertexCount > 0;
     }
 
+    /// <summary>
+    /// The CPU copy of exactly what <see cref="TryGet"/> would draw (welded when raylib left it unindexed), for
+    /// merging; copied once per GPU mesh.
+    /// </summary>
+    public bool TryGetData(Platform.Mesh mesh, out MeshData data, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity)
+    {
+        data = null!;
+        if (!TryGet(mesh, out var gpu, out fix, lengthAlongZ)) return false;
+        if (!_data.TryGetValue(gpu.VaoId, out data!))
+        {
+            data = MeshData.From(gpu);
+            _data[gpu.VaoId] = data;
+        }
+        return true;
+    }
+
     /// <summary>Frees every uploaded custom mesh (a scene change); the next draw uploads what is still used.</summary>
     public void ReleaseCustom()
     {
+        foreach (var (gpu, _) in _custom.Values) _data.Remove(gpu.VaoId);
         foreach (var (gpu, _) in _custom.Values)
             if (gpu.VaoId != 0) Raylib.UnloadMesh(gpu);
         _custom.Clear();

@@ -19,5 +19,8 @@ public static class WorldMirror
     public static Matrix4x4 Model(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(Flip * engineWorld * Flip);
 
     /// <summary>As <see cref="Model(in Matrix4x4)"/>, with a mesh fix-up (raylib space) applied first.</summary>
-    public static Matrix4x4 Model(in Matrix4x4 fix, in Matrix4x4 engineWorld) => Matrix4x4.Transpose(fix * Flip * engineWorld * Flip);
+    public static Matrix4x4 Model(in Matrix4x4 fix, in Matrix4x4 engineWorld) => Matrix4x4.Transpose(RowModel(fix, engineWorld));
+
+    /// <summary>The same placement in System.Numerics' row-vector form, for moving vertices on the CPU.</summary>
+    public static Matrix4x4 RowModel(in Matrix4x4 fix, in Matrix4x4 engineWorld) => fix * Flip * engineWorld * Flip;
 }

@@ -23,16 +23,41 @@ public sealed unsafe class WorldRenderer : IDisposable
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
     private GameHost? _host;
+    private readonly RaylibBatchGpu _batchGpu = new();
+    private readonly StaticBatches _batches;
+    private readonly Action<object, BatchLook> _drawBatch;
+    private readonly Action<MeshRenderer> _drawAlone;
+    private bool _batching = true;
 
     public WorldRenderer(TextureCache textures)
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _batches = new StaticBatches(_batchGpu, MergeSource);
+        _drawBatch = DrawBatch;
+        _drawAlone = r => DrawRenderer(r, r.SharedMaterial);
+        WarmUpMerging();
     }
 
-    /// <summary>Renderers drawn in the last frame (benchmarks and tests read it).</summary>
+    /// <summary>Renderers drawn in the last frame, merged or not (benchmarks and tests read it).</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Draw calls the world took in the last frame, particles aside.</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    public StaticBatches Batches => _batches;
+
+    /// <summary>Static renderers merged per root; off draws every renderer on its own (to compare).</summary>
+    public bool Batching
+    {
+        get => _batching;
+        set
+        {
+            if (!value) _batches.Clear();
+            _batching = value;
+        }
+    }
 
     public WorldShader Shader => _shader;
 
@@ -48,6 +73,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? Platform.Color.Black));
         SkyPainter.Paint(world.Look, camera, width, height);
         DrawnLastFrame = 0;
+        DrawCallsLastFrame = 0;
         if (camera == null) return;
 
         var t = camera.Transform;
@@ -58,11 +84,16 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         var transparentCount = 0;
+        if (_batching) _batches.BeginFrame();
         foreach (var r in world.Renderers.Items)
         {
-            if (!r.IsVisible || r.Mesh == null) continue;
+            if (r.Mesh == null) continue;
             var material = r.SharedMaterial;
-            if (material is { IsTransparent: true })
+            var transparent = material is { IsTransparent: true };
+            // Merged ones are offered even when out of view: the batch needs to know its members are still there.
+            if (_batching && r.IsStatic && !transparent && _batches.Claim(r)) continue;
+            if (!r.IsVisible) continue;
+            if (transparent)
             {
                 if (transparentCount == _transparent.Length)
                 {
@@ -75,6 +106,11 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             DrawRenderer(r, material);
+        }
+        if (_batching)
+        {
+            _batches.EndFrame(_drawBatch, _drawAlone);
+            DrawnLastFrame += _batches.MembersDrawnLastFrame;
         }
         if (transparentCount > 0)
         {
@@ -131,6 +167,47 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shader.SetUnlit(material is { Emissive: true } or { Unlit: true });
         Raylib.DrawMesh(gpu, _material, WorldMirror.Model(fix, r.Transform.WorldMatrix));
         DrawnLastFrame++;
+        DrawCallsLastFrame++;
+    }
+
+    /// <summary>Exactly the vertices and placement the renderer's own draw would use, so merged looks the same.</summary>
+    private bool MergeSource(MeshRenderer r, out MeshData mesh, out Matrix4x4 model)
+    {
+        model = default;
+        if (!_meshes.TryGetData(r.Mesh!, out mesh, out var fix, r.Bounds.Size.Z)) return false;
+        model = WorldMirror.RowModel(fix, r.Transform.WorldMatrix);
+        return true;
+    }
+
+    private void DrawBatch(object gpu, BatchLook look)
+    {
+        // The colour is in the vertices; the material only carries the texture.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, look.TextureName);
+        _shader.SetTexture(look.TextureScale, look.TextureOffset);
+        _shader.SetUnlit(look.Unlit);
+        Raylib.DrawMesh(RaylibBatchGpu.MeshOf(gpu), _material, Matrix4x4.Identity);
+        DrawCallsLastFrame++;
+    }
+
+    /// <summary>
+    /// The first merge pays for compiling the merge code and copying the primitives off raylib's meshes; doing it
+    /// here, at load, keeps that out of the first segment's frame.
+    /// </summary>
+    private void WarmUpMerging()
+    {
+        var chunk = new MergedChunk();
+        foreach (var kind in Enum.GetValues<PrimitiveKind>())
+        {
+            if (kind == PrimitiveKind.Custom) continue;
+            foreach (var length in (ReadOnlySpan<float>)[1f, 50f])
+                if (_meshes.TryGetData(Platform.Mesh.Primitive(kind), out var data, out var fix, length) && chunk.Fits(data))
+                    chunk.Add(data, WorldMirror.RowModel(fix, Matrix4x4.Identity), 0xFFFFFFFFu);
+        }
+        var gpu = _batchGpu.Upload(chunk);
+        chunk.Collapse(0, 1);
+        _batchGpu.UpdatePositions(gpu, chunk, 0, 1);
+        _batchGpu.Release(gpu);
     }
 
     /// <summary>Particles are camera-facing quads in world space, unlit, bent like everything else.</summary>
@@ -157,6 +234,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _batches.Dispose();
         _material.Shader = default;
         _meshes.Dispose();
         _shader.Dispose();

@@ -46,29 +46,36 @@ public static class EngineTestScene
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-0.5f, 0.9f, 0f);
         sun.AddComponent<Light>().Intensity = 0.9f;
 
-        // Ground in 50-unit tiles, as the game's segments are, alternating in shade so distance reads.
+        // Ground in 50-unit tiles, as the game's segments are, alternating in shade so distance reads. Each tile is a
+        // root holding its ground and shapes, marked static the way the game's segment scenery is.
+        var tiles = new List<Transform>();
+        for (var z = -10f; z < TestSceneLayout.StripLength + TileLength; z += TileLength) tiles.Add(new GameObject("Tile").Transform);
+        Transform TileAt(float z) => tiles[Math.Clamp((int)MathF.Floor((z + 10f) / TileLength), 0, tiles.Count - 1)];
         for (var z = -10f; z < TestSceneLayout.StripLength; z += TileLength)
         {
             var ground = new GameObject("Ground");
+            ground.Transform.SetParent(TileAt(z), false);
             ground.Transform.Position = new Vector3(0f, -0.1f, z + TileLength / 2f);
             ground.Transform.LocalScale = new Vector3(TestSceneLayout.LaneWidth * 3.6f, 0.2f, TileLength);
             var dark = (int)((z + 10f) / TileLength) % 2 == 0;
-            Renderer(ground, PrimitiveKind.Box, dark ? new Platform.Color(0.42f, 0.36f, 0.30f) : new Platform.Color(0.50f, 0.44f, 0.36f));
+            Renderer(ground, PrimitiveKind.Box, dark ? new Platform.Color(0.42f, 0.36f, 0.30f) : new Platform.Color(0.50f, 0.44f, 0.36f)).IsStatic = true;
         }
         // A white centre line and lane marks make left and right easy to check in a screenshot.
         // Only the left lane is marked, so a mirrored picture is obvious.
         for (var z = -10f; z < TestSceneLayout.StripLength; z += TileLength)
         {
             var lane = new GameObject("Left Lane Mark");
+            lane.Transform.SetParent(TileAt(z), false);
             lane.Transform.Position = new Vector3(-TestSceneLayout.LaneWidth * 1.5f, 0.01f, z + TileLength / 2f);
             lane.Transform.LocalScale = new Vector3(0.2f, 0.04f, TileLength);
-            Renderer(lane, PrimitiveKind.Box, new Platform.Color(1f, 1f, 1f));
+            Renderer(lane, PrimitiveKind.Box, new Platform.Color(1f, 1f, 1f)).IsStatic = true;
         }
 
         for (var i = 0; i < primitives; i++)
         {
             var item = TestSceneLayout.Place(i);
             var go = new GameObject($"Shape {i}");
+            go.Transform.SetParent(TileAt(item.Position.Z), false);
             go.Transform.Position = item.Position;
             go.Transform.LocalScale = item.Scale;
             var kind = item.Shape switch
@@ -77,7 +84,7 @@ public static class EngineTestScene
                 TestSceneLayout.Shape.Cylinder => PrimitiveKind.Cylinder,
                 _ => PrimitiveKind.Box,
             };
-            Renderer(go, kind, new Platform.Color(item.Colour.X, item.Colour.Y, item.Colour.Z, item.Colour.W));
+            Renderer(go, kind, new Platform.Color(item.Colour.X, item.Colour.Y, item.Colour.Z, item.Colour.W)).IsStatic = true;
         }
 
         var runner = new GameObject("Runner");
@@ -130,11 +137,12 @@ public static class EngineTestScene
         sprite.FillAmount = 0.75f;
     }
 
-    private static void Renderer(GameObject go, PrimitiveKind kind, Platform.Color colour)
+    private static MeshRenderer Renderer(GameObject go, PrimitiveKind kind, Platform.Color colour)
     {
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Platform.Mesh.Primitive(kind);
         r.SharedMaterial = new Material(go.Name) { Color = colour };
+        return r;
     }
 
     /// <summary>A round badge: a ring with a star-ish centre, so filtering and the radial fill both show.</summary>

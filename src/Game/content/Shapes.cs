@@ -74,6 +74,25 @@ public static class Shapes
         }
     }
 
+    /// <summary>
+    /// Marks the drawn parts under <paramref name="root"/> that are plain scenery as static, so the renderer may merge
+    /// them. A part is left dynamic when it or a parent below the root runs code or is a trigger: coins, pickups,
+    /// breakables and spawners change while the run goes on.
+    /// </summary>
+    public static void MarkScenery(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            r.IsStatic = IsScenery(r.Transform, root.Transform);
+    }
+
+    private static bool IsScenery(Transform t, Transform root)
+    {
+        for (; t != null && t != root; t = t.Parent!)
+            foreach (var c in t.GameObject.GetComponents<Behaviour>())
+                if (c is not MeshRenderer and not Collider { IsTrigger: false }) return false;
+        return true;
+    }
+
     /// <summary>One shared material per colour, so hundreds of boxes cost a handful of materials.</summary>
     public static Material MaterialOf(Color color, bool glow = false)
     {

@@ -45,14 +45,22 @@ public static class TrackContent
         var containers = CreateContainers();
         var world = GameData.CurrentStartWorld == 1 ? 1 : 0;
         GameObject[] openings = [GameObject.Instantiate(Openings.World1()), GameObject.Instantiate(Openings.World2())];
-        for (var i = 0; i < openings.Length; i++) openings[i].SetActive(i == world);
+        for (var i = 0; i < openings.Length; i++)
+        {
+            Shapes.MarkScenery(openings[i]);
+            openings[i].SetActive(i == world);
+        }
         gc.StartingWorldGroup = openings[world];
         ApplyLook(world);
         return new TrackBuild(containers, openings);
     }
 
-    /// <summary>What every streamed segment needs on its root: it removes itself once the runner is past.</summary>
-    public static void Streamed(GameObject segment) => segment.AddComponent<groundDestroyer>();
+    /// <summary>What every streamed segment needs on its root: it removes itself once the runner is past; its scenery is static.</summary>
+    public static void Streamed(GameObject segment)
+    {
+        segment.AddComponent<groundDestroyer>();
+        Shapes.MarkScenery(segment);
+    }
 
     private static readonly SceneErrors Errors = new();
 

@@ -47,6 +47,12 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     /// <summary>True while some camera saw it in the last visibility pass.</summary>
     public bool IsVisible { get; internal set; }
 
+    /// <summary>
+    /// Set by content on scenery that stays put (road, verges, props): the front end may merge it with the other
+    /// static parts under the same root into a few large draws. Moving or recolouring it later still draws right.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>False for objects that should not be drawn into shadows (the front end may ignore it).</summary>
     public bool CastShadows { get; set; } = true;
 

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>Merged chunks as raylib meshes; the CPU arrays stay so a collapsed member can be sent again in place.</summary>
+public sealed unsafe class RaylibBatchGpu : IBatchGpu
+{
+    public object Upload(MergedChunk chunk)
+    {
+        var n = chunk.VertexCount;
+        var mesh = new RlMesh
+        {
+            VertexCount = n,
+            TriangleCount = chunk.IndexCount / 3,
+            Vertices = Raylib.New<float>((uint)(n * 3)),
+            Normals = Raylib.New<float>((uint)(n * 3)),
+            TexCoords = Raylib.New<float>((uint)(n * 2)),
+            Colors = Raylib.New<byte>((uint)(n * 4)),
+            Indices = Raylib.New<ushort>((uint)chunk.IndexCount),
+        };
+        chunk.CopyTo(new Span<float>(mesh.Vertices, n * 3), new Span<float>(mesh.Normals, n * 3), new Span<float>(mesh.TexCoords, n * 2),
+            new Span<uint>(mesh.Colors, n), new Span<ushort>(mesh.Indices, chunk.IndexCount));
+        Raylib.UploadMesh(ref mesh, false);
+        return new Box(mesh);
+    }
+
+    public void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count)
+    {
+        var mesh = ((Box)gpu).Mesh;
+        for (var i = firstVertex; i < firstVertex + count; i++)
+        {
+            var p = chunk.Positions[i];
+            mesh.Vertices[i * 3] = p.X;
+            mesh.Vertices[i * 3 + 1] = p.Y;
+            mesh.Vertices[i * 3 + 2] = p.Z;
+        }
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices + firstVertex * 3, count * 3 * sizeof(float), firstVertex * 3 * sizeof(float));
+    }
+
+    public void Release(object gpu) => Raylib.UnloadMesh(((Box)gpu).Mesh);
+
+    public static RlMesh MeshOf(object gpu) => ((Box)gpu).Mesh;
+
+    private sealed class Box(RlMesh mesh)
+    {
+        public readonly RlMesh Mesh = mesh;
+    }
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>What a merged draw shares besides the colour, which rides in the vertices.</summary>
+public readonly record struct BatchLook(string? TextureName, Vector2 TextureScale, Vector2 TextureOffset, bool Unlit)
+{
+    public static BatchLook Of(Platform.Material? m) =>
+        new(m?.TextureName, m?.MainTextureScale ?? Vector2.One, m?.MainTextureOffset ?? Vector2.Zero, m is { Emissive: true } or { Unlit: true });
+}
+
+/// <summary>Where merged meshes live on the GPU; the window uploads through raylib, tests count.</summary>
+public interface IBatchGpu
+{
+    object Upload(MergedChunk chunk);
+
+    /// <summary>Sends the positions of vertices [first, first + count) again after a member was collapsed.</summary>
+    void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count);
+
+    void Release(object gpu);
+}
+
+/// <summary>The vertices a renderer would draw and the row-vector matrix DrawMesh would place them with.</summary>
+public delegate bool BatchMeshSource(MeshRenderer renderer, out MeshData mesh, out Matrix4x4 model);
+
+/// <summary>
+/// Static batching. The opaque static renderers under one root are merged, the first frame one of them is seen,
+/// into one mesh per look (texture and lighting), culled by chunk: a chunk draws when any of its members is visible.
+/// A member that moves, changes mesh or material, is disabled or destroyed is collapsed out of its chunk and from
+/// then on drawn on its own; a root whose members all left that way is never merged again, so a moving root costs
+/// what it did before batching and never a rebuild a frame.
+/// </summary>
+public sealed class StaticBatches : IDisposable
+{
+    private readonly IBatchGpu _gpu;
+    private readonly BatchMeshSource _source;
+    private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, Batch> _batches = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, Pending> _pending = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<Pending> _pendingPool = new();
+    private readonly ConditionalWeakTable<Transform, object> _restless = new();
+    private readonly List<Batch> _dropped = [];
+    private readonly Dictionary<BatchLook, List<MeshRenderer>> _byLook = [];
+    private int _frame;
+
+    public StaticBatches(IBatchGpu gpu, BatchMeshSource source)
+    {
+        _gpu = gpu;
+        _source = source;
+    }
+
+    public int BatchCount => _batches.Count;
+
+    /// <summary>Merged draws issued by the last <see cref="EndFrame"/>.</summary>
+    public int DrawsLastFrame { get; private set; }
+
+    /// <summary>Visible renderers the batches drew in the last frame.</summary>
+    public int MembersDrawnLastFrame { get; private set; }
+
+    /// <summary>Batches built since the start (tests and the benchmark read it).</summary>
+    public int BuildCount { get; private set; }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        MembersDrawnLastFrame = 0;
+    }
+
+    /// <summary>
+    /// Offers an enabled, opaque, static renderer with a mesh. True when a batch draws it (or will, once built at
+    /// the end of this frame); false when the caller must draw it on its own if it is visible.
+    /// </summary>
+    public bool Claim(MeshRenderer r)
+    {
+        if (_members.TryGetValue(r, out var m))
+        {
+            if (m.Excluded) return false;
+            if (!m.StillAsMerged(r))
+            {
+                Exclude(m);
+                return false;
+            }
+            m.Seen = _frame;
+            var batch = m.Batch;
+            if (batch.SeenStamp != _frame)
+            {
+                batch.SeenStamp = _frame;
+                batch.SeenCount = 0;
+            }
+            batch.SeenCount++;
+            if (r.IsVisible)
+            {
+                m.Part.VisibleStamp = _frame;
+                MembersDrawnLastFrame++;
+            }
+            return true;
+        }
+        var root = r.Transform.Root;
+        // Joined its root after the merge, or the root proved restless: drawn on its own.
+        if (_batches.ContainsKey(root) || _restless.TryGetValue(root, out _)) return false;
+        if (!_pending.TryGetValue(root, out var pending))
+        {
+            pending = _pendingPool.Count > 0 ? _pendingPool.Pop() : new Pending();
+            _pending[root] = pending;
+        }
+        pending.Renderers.Add(r);
+        if (r.IsVisible)
+        {
+            pending.Visible = true;
+            MembersDrawnLastFrame++;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Drops members not offered this frame, merges roots first seen this frame, then draws every chunk with a
+    /// visible member through <paramref name="draw"/>. Renderers that cannot be merged go to <paramref name="drawAlone"/>.
+    /// </summary>
+    public void EndFrame(Action<object, BatchLook> draw, Action<MeshRenderer> drawAlone)
+    {
+        foreach (var batch in _batches.Values)
+        {
+            var seen = batch.SeenStamp == _frame ? batch.SeenCount : 0;
+            if (seen == batch.Live) continue;
+            foreach (var m in batch.Members)
+                if (!m.Excluded && m.Seen != _frame) Exclude(m);
+        }
+        foreach (var batch in _batches.Values)
+            if (batch.Live == 0) _dropped.Add(batch);
+        foreach (var batch in _dropped) Drop(batch);
+        _dropped.Clear();
+
+        foreach (var (root, pending) in _pending)
+        {
+            // Roots not yet in view wait: the merge happens the first frame one of their parts is seen.
+            if (pending.Visible) Build(root, pending.Renderers, drawAlone);
+            pending.Renderers.Clear();
+            pending.Visible = false;
+            _pendingPool.Push(pending);
+        }
+        _pending.Clear();
+
+        DrawsLastFrame = 0;
+        foreach (var batch in _batches.Values)
+            foreach (var part in batch.Parts)
+            {
+                if (part.VisibleStamp != _frame) continue;
+                draw(part.Gpu!, part.Look);
+                DrawsLastFrame++;
+            }
+    }
+
+    private void Build(Transform root, List<MeshRenderer> renderers, Action<MeshRenderer> drawAlone)
+    {
+        var batch = new Batch();
+        foreach (var r in renderers)
+        {
+            var look = BatchLook.Of(r.SharedMaterial);
+            if (!_byLook.TryGetValue(look, out var list)) _byLook[look] = list = [];
+            list.Add(r);
+        }
+        foreach (var (look, list) in _byLook)
+        {
+            Part? part = null;
+            foreach (var r in list)
+            {
+                if (!_source(r, out var mesh, out var model) || mesh.VertexCount == 0 || mesh.VertexCount > MergedChunk.MaxVertices)
+                {
+                    // Nothing merged for it; remembered as left out so it is drawn on its own from now on.
+                    var alone = new Member(r, batch, part ?? new Part(look, new MergedChunk()), 0, 0, _frame) { Excluded = true };
+                    _members[r] = alone;
+                    batch.Members.Add(alone);
+                    if (r.IsVisible) drawAlone(r);
+                    continue;
+                }
+                if (part == null || !part.Chunk.Fits(mesh))
+                {
+                    part = new Part(look, new MergedChunk());
+                    batch.Parts.Add(part);
+                }
+                var colour = MergedChunk.Pack(RaylibColours.From(r.SharedMaterial?.Color ?? Platform.Color.White));
+                var first = part.Chunk.Add(mesh, model, colour);
+                var member = new Member(r, batch, part, first, mesh.VertexCount, _frame);
+                _members[r] = member;
+                batch.Members.Add(member);
+                batch.Live++;
+                if (r.IsVisible) part.VisibleStamp = _frame;
+            }
+            list.Clear();
+        }
+        foreach (var part in batch.Parts) part.Gpu = _gpu.Upload(part.Chunk);
+        batch.SeenStamp = _frame;
+        batch.SeenCount = batch.Live;
+        batch.Root = root;
+        if (batch.Live == 0)
+        {
+            // Nothing under it merges; remembering that saves trying again every frame.
+            Drop(batch);
+            return;
+        }
+        _batches[root] = batch;
+        BuildCount++;
+    }
+
+    private void Exclude(Member m)
+    {
+        m.Excluded = true;
+        m.Batch.Live--;
+        if (m.Count == 0) return;
+        m.Part.Chunk.Collapse(m.First, m.Count);
+        _gpu.UpdatePositions(m.Part.Gpu!, m.Part.Chunk, m.First, m.Count);
+    }
+
+    private void Drop(Batch batch)
+    {
+        // Members still around but all changed: the root moves or is being edited, so merging it again would only thrash.
+        var stillAround = false;
+        foreach (var m in batch.Members)
+        {
+            _members.Remove(m.Renderer);
+            stillAround |= m.Renderer.IsAlive && m.Renderer.Enabled && m.Renderer.GameObject.ActiveInHierarchy;
+        }
+        foreach (var part in batch.Parts)
+            if (part.Gpu != null) _gpu.Release(part.Gpu);
+        if (batch.Root != null)
+        {
+            _batches.Remove(batch.Root);
+            if (stillAround) _restless.AddOrUpdate(batch.Root, batch.Root);
+        }
+    }
+
+    /// <summary>Forgets every batch (a scene change or a switch to separate draws).</summary>
+    public void Clear()
+    {
+        foreach (var batch in _batches.Values)
+            foreach (var part in batch.Parts)
+                if (part.Gpu != null) _gpu.Release(part.Gpu);
+        _batches.Clear();
+        _members.Clear();
+        _restless.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private sealed class Pending
+    {
+        public readonly List<MeshRenderer> Renderers = [];
+        public bool Visible;
+    }
+
+    private sealed class Batch
+    {
+        public Transform? Root;
+        public readonly List<Member> Members = [];
+        public readonly List<Part> Parts = [];
+        public int Live;
+        public int SeenStamp = -1;
+        public int SeenCount;
+    }
+
+    private sealed class Part(BatchLook look, MergedChunk chunk)
+    {
+        public readonly BatchLook Look = look;
+        public readonly MergedChunk Chunk = chunk;
+        public object? Gpu;
+        public int VisibleStamp = -1;
+    }
+
+    /// <summary>A renderer as it was merged: anything that would change its pixels takes it out of the batch.</summary>
+    private sealed class Member(MeshRenderer r, Batch batch, Part part, int first, int count, int frame)
+    {
+        public readonly MeshRenderer Renderer = r;
+        public readonly Batch Batch = batch;
+        public readonly Part Part = part;
+        public readonly int First = first;
+        public readonly int Count = count;
+        public int Seen = frame;
+        public bool Excluded;
+        private readonly int _transformVersion = r.Transform.Version;
+        private readonly Platform.Mesh? _mesh = r.Mesh;
+        private readonly int _meshVersion = r.Mesh?.Version ?? 0;
+        private readonly Platform.Material? _material = r.SharedMaterial;
+        private readonly MaterialState _state = MaterialState.Of(r.SharedMaterial);
+
+        public bool StillAsMerged(MeshRenderer r) =>
+            r.Transform.Version == _transformVersion && ReferenceEquals(r.Mesh, _mesh) && r.Mesh!.Version == _meshVersion
+            && ReferenceEquals(r.SharedMaterial, _material) && MaterialState.Of(_material) == _state;
+    }
+
+    private readonly record struct MaterialState(Platform.Color Color, string? Texture, Vector2 Offset, Vector2 Scale, bool Emissive, bool Unlit)
+    {
+        public static MaterialState Of(Platform.Material? m) =>
+            m == null ? default : new(m.Color, m.TextureName, m.MainTextureOffset, m.MainTextureScale, m.Emissive, m.Unlit);
+    }
+}

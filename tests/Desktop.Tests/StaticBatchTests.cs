@@ -1,0 +1,308 @@
+using System.Numerics;
+using Diduzivs.Game;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Desktop.Tests;
+
+/// <summary>
+/// Static batching without a GPU: a headless host's visibility pass feeds the batches the way the window's renderer
+/// does, and a counting stand-in takes the uploads. What a player would see wrong is what is checked: a part drawn
+/// twice, not at all, or at its old place or colour.
+/// </summary>
+public sealed class StaticBatchTests : IDisposable
+{
+    private readonly GameHost _host = new(new HostOptions { MemoryStore = true, ScreenWidth = 1280, ScreenHeight = 720 });
+    private readonly CountingGpu _gpu = new();
+    private readonly StaticBatches _batches;
+    private readonly List<MeshRenderer> _alone = [];
+    private int _draws;
+
+    public StaticBatchTests()
+    {
+        _batches = new StaticBatches(_gpu, Source);
+        var cam = new GameObject("Cam") { Tag = Platform.Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 4f, -7f);
+        cam.Transform.LookAt(new Vector3(0f, 1f, 12f));
+        cam.AddComponent<Platform.Camera>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A unit cube, corners only: enough to follow where each member's vertices go.</summary>
+    private static readonly MeshData Cube = Build();
+
+    private static MeshData Build()
+    {
+        var p = new Vector3[8];
+        for (var i = 0; i < 8; i++) p[i] = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+        int[] idx = [0, 1, 3, 0, 3, 2, 4, 6, 7, 4, 7, 5, 0, 4, 5, 0, 5, 1, 2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 5, 7, 1, 7, 3];
+        return new MeshData(p, [.. p.Select(Vector3.Normalize)], new Vector2[8], Enumerable.Repeat(0xFFFFFFFFu, 8).ToArray(), idx);
+    }
+
+    private static bool Source(MeshRenderer r, out MeshData mesh, out Matrix4x4 model)
+    {
+        mesh = Cube;
+        model = r.Transform.WorldMatrix;
+        return true;
+    }
+
+    private static GameObject Root(string name, float z, int parts, float spacing = 2f)
+    {
+        var root = new GameObject(name);
+        root.Transform.Position = new Vector3(0f, 0f, z);
+        for (var i = 0; i < parts; i++)
+        {
+            var go = new GameObject($"{name} part {i}");
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.LocalPosition = new Vector3(i % 3 - 1, 0.5f, i * spacing);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = Platform.Mesh.Primitive(PrimitiveKind.Box);
+            r.SharedMaterial = new Material { Color = new Platform.Color(0.2f * (i % 5), 0.5f, 0.8f) };
+            r.IsStatic = true;
+        }
+        return root;
+    }
+
+    /// <summary>One frame as the renderer runs it; returns the renderers drawn on their own.</summary>
+    private List<MeshRenderer> Frame()
+    {
+        _host.Tick(_host.Options.FrameStep);
+        _alone.Clear();
+        _draws = 0;
+        _batches.BeginFrame();
+        foreach (var r in _host.Rendering.Renderers.Items)
+        {
+            if (r.Mesh == null) continue;
+            if (r.IsStatic && _batches.Claim(r)) continue;
+            if (r.IsVisible) _alone.Add(r);
+        }
+        _batches.EndFrame((_, _) => _draws++, _alone.Add);
+        return _alone;
+    }
+
+    private static MeshRenderer Part(GameObject root, int i) => root.Transform.GetChild(i).GameObject.GetComponent<MeshRenderer>()!;
+
+    /// <summary>Where the chunk now holds a member's vertices (the cube's 8, in order of merging).</summary>
+    private Vector3[] MergedCorners(int member) => [.. _gpu.Chunks[0].Positions.Skip(member * 8).Take(8)];
+
+    [Fact]
+    public void A_root_merges_into_one_draw_when_first_seen_with_every_part_where_and_as_it_was()
+    {
+        var root = Root("Segment", 0f, 9);
+        Assert.Empty(Frame());
+        Assert.Equal(1, _batches.BuildCount);
+        Assert.Equal(1, _draws);
+        Assert.Single(_gpu.Chunks);
+
+        var chunk = _gpu.Chunks[0];
+        Assert.Equal(9 * 8, chunk.VertexCount);
+        Assert.Equal(9 * 36, chunk.IndexCount);
+        for (var i = 0; i < 9; i++)
+        {
+            var r = Part(root, i);
+            var expected = Cube.Positions.Select(p => Vector3.Transform(p, r.Transform.WorldMatrix)).ToArray();
+            Assert.Equal(expected, MergedCorners(i));
+            Assert.All(chunk.Colours.Skip(i * 8).Take(8), c => Assert.Equal(MergedChunk.Pack(RaylibColours.From(r.SharedMaterial!.Color)), c));
+        }
+        // The chunk's box is the union of the members' own bounds: culled where they would have been.
+        var (min, max) = chunk.Box;
+        var union = Enumerable.Range(0, 9).Select(i => Part(root, i).Bounds).ToArray();
+        Assert.Equal(union.Select(b => b.Min).Aggregate(Vector3.Min), min);
+        Assert.Equal(union.Select(b => b.Max).Aggregate(Vector3.Max), max);
+
+        // Later frames reuse it.
+        Frame();
+        Frame();
+        Assert.Equal(1, _batches.BuildCount);
+        Assert.Equal(1, _draws);
+    }
+
+    [Fact]
+    public void A_root_out_of_view_waits_and_a_batch_out_of_view_is_not_drawn()
+    {
+        var behind = Root("Behind", -500f, 3);
+        Frame();
+        Assert.Equal(0, _batches.BuildCount);
+        Assert.Equal(0, _draws);
+
+        behind.Transform.Position = new Vector3(0f, 0f, 10f);
+        Frame();
+        Assert.Equal(1, _batches.BuildCount);
+        Assert.Equal(1, _draws);
+
+        Camera.Main!.Transform.Position = new Vector3(0f, 4f, 600f);
+        Assert.Empty(Frame());
+        Assert.Equal(0, _draws);
+    }
+
+    public static TheoryData<string> Changes => new() { "moved", "recoloured", "material swapped", "mesh swapped", "deactivated", "renderer disabled", "destroyed" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_changed_part_leaves_the_merged_mesh_and_is_drawn_on_its_own_if_still_there(string change)
+    {
+        var root = Root("Segment", 0f, 6);
+        Frame();
+        var r = Part(root, 2);
+        var neighbour = Part(root, 3);
+        var before = MergedCorners(2);
+        switch (change)
+        {
+            case "moved": r.Transform.Position += new Vector3(0f, 3f, 0f); break;
+            case "recoloured": r.Material.Color = new Platform.Color(1f, 0f, 0f); break;
+            case "material swapped": r.SharedMaterial = new Material { Color = r.SharedMaterial!.Color }; break;
+            case "mesh swapped": r.Mesh = Platform.Mesh.Primitive(PrimitiveKind.Sphere); break;
+            case "deactivated": r.GameObject.SetActive(false); break;
+            case "renderer disabled": r.Enabled = false; break;
+            case "destroyed": GameObject.Destroy(r.GameObject); break;
+        }
+        var alone = Frame();
+
+        // Gone from the merged mesh: its triangles collapse to a point, uploaded again; the others stay put.
+        var after = MergedCorners(2);
+        Assert.All(after, p => Assert.Equal(after[0], p));
+        Assert.NotEqual(before, after);
+        Assert.Contains(_gpu.Updates, u => u.First == 2 * 8 && u.Count == 8);
+        Assert.Equal(Cube.Positions.Select(p => Vector3.Transform(p, neighbour.Transform.WorldMatrix)), MergedCorners(3));
+        Assert.Equal(1, _draws);
+
+        var stillThere = change is "moved" or "recoloured" or "material swapped" or "mesh swapped";
+        Assert.Equal(stillThere ? [r] : [], alone);
+        // And it stays that way: no rebuild, drawn once a frame.
+        Assert.Equal(stillThere ? [r] : [], Frame());
+        Assert.Equal(1, _batches.BuildCount);
+    }
+
+    [Fact]
+    public void A_part_back_from_being_deactivated_is_drawn_on_its_own_not_twice()
+    {
+        var root = Root("Segment", 0f, 4);
+        Frame();
+        var r = Part(root, 1);
+        r.GameObject.SetActive(false);
+        Frame();
+        r.GameObject.SetActive(true);
+        Assert.Equal([r], Frame());
+        Assert.Equal(1, _draws);
+    }
+
+    [Fact]
+    public void A_destroyed_root_frees_its_mesh_and_a_deactivated_one_is_merged_again_when_back()
+    {
+        var gone = Root("Gone", 0f, 3);
+        var away = Root("Away", 20f, 3);
+        Frame();
+        Assert.Equal(2, _batches.BatchCount);
+
+        GameObject.Destroy(gone);
+        away.SetActive(false);
+        Frame();
+        Assert.Equal(0, _batches.BatchCount);
+        Assert.Equal(2, _gpu.Released);
+        Assert.Equal(0, _draws);
+
+        away.SetActive(true);
+        Assert.Empty(Frame());
+        Assert.Equal(1, _batches.BatchCount);
+        Assert.Equal(3, _batches.BuildCount);
+    }
+
+    [Fact]
+    public void A_root_that_keeps_moving_is_drawn_part_by_part_and_never_rebuilt_every_frame()
+    {
+        var root = Root("Cart", 0f, 3);
+        Frame();
+        for (var i = 1; i <= 5; i++)
+        {
+            root.Transform.Position = new Vector3(0f, 0f, i * 0.5f);
+            Assert.Equal(3, Frame().Count);
+        }
+        Assert.Equal(1, _batches.BuildCount);
+        Assert.Equal(0, _batches.BatchCount);
+        Assert.Equal(0, _draws);
+    }
+
+    [Fact]
+    public void A_part_added_under_a_merged_root_is_drawn_on_its_own()
+    {
+        var root = Root("Segment", 0f, 3);
+        Frame();
+        var late = Root("Late", 0f, 1).Transform.GetChild(0);
+        late.SetParent(root.Transform, true);
+        Assert.Equal([late.GameObject.GetComponent<MeshRenderer>()!], Frame());
+        Assert.Equal(1, _draws);
+    }
+
+    [Fact]
+    public void A_mirroring_scale_keeps_the_triangles_facing_out()
+    {
+        var chunk = new MergedChunk();
+        chunk.Add(Cube, Matrix4x4.Identity, 0xFFFFFFFFu);
+        chunk.Add(Cube, Matrix4x4.CreateScale(-1f, 1f, 1f), 0xFFFFFFFFu);
+        for (var t = 0; t < Cube.Indices.Length; t += 3)
+        {
+            Vector3 Normal(int offset, int v) => chunk.Positions[chunk.Indices[offset + t + v]];
+            var a = Vector3.Cross(Normal(0, 1) - Normal(0, 0), Normal(0, 2) - Normal(0, 0));
+            var b = Vector3.Cross(Normal(Cube.Indices.Length, 1) - Normal(Cube.Indices.Length, 0), Normal(Cube.Indices.Length, 2) - Normal(Cube.Indices.Length, 0));
+            var centreA = (Normal(0, 0) + Normal(0, 1) + Normal(0, 2)) / 3f;
+            var centreB = (Normal(Cube.Indices.Length, 0) + Normal(Cube.Indices.Length, 1) + Normal(Cube.Indices.Length, 2)) / 3f;
+            // Both cubes sit at the origin: a face winds outwards when its normal points away from the centre.
+            Assert.Equal(MathF.Sign(Vector3.Dot(a, centreA)), MathF.Sign(Vector3.Dot(b, centreB)));
+        }
+    }
+
+    [Fact]
+    public void Welding_an_unindexed_mesh_keeps_every_triangle_where_it_was()
+    {
+        var corners = Cube.Indices.Select(i => Cube.Positions[i]).ToArray();
+        var loose = new MeshData(corners, [.. corners.Select(Vector3.Normalize)], new Vector2[corners.Length],
+            Enumerable.Repeat(0xFFFFFFFFu, corners.Length).ToArray(), [.. Enumerable.Range(0, corners.Length)]);
+        var welded = MeshData.Welded(loose);
+        Assert.Equal(8, welded.VertexCount);
+        Assert.Equal(corners, welded.Indices.Select(i => welded.Positions[i]));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Segment_scenery_is_marked_static_and_coins_pickups_and_breakables_are_not(int world)
+    {
+        var segments = world == 0 ? World1Segments.All(TrackContent.Streamed) : World2Segments.All(TrackContent.Streamed);
+        foreach (var template in segments)
+        {
+            var root = GameObject.Instantiate(template);
+            var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+            Assert.Contains(renderers, r => r.IsStatic && r.GameObject.Name == "Ground");
+            Assert.All(renderers, r =>
+            {
+                var dynamic = InTagged(r.Transform, "Coin", "Barrel", "Pots");
+                Assert.True(r.IsStatic != dynamic, $"{template.Name}: {r.GameObject.Name} static {r.IsStatic}");
+            });
+            GameObject.Destroy(root);
+        }
+    }
+
+    private static bool InTagged(Transform? t, params string[] tags)
+    {
+        for (; t != null; t = t.Parent)
+            if (tags.Contains(t.GameObject.Tag)) return true;
+        return false;
+    }
+
+    private sealed class CountingGpu : IBatchGpu
+    {
+        public readonly List<MergedChunk> Chunks = [];
+        public readonly List<(int First, int Count)> Updates = [];
+        public int Released;
+
+        public object Upload(MergedChunk chunk)
+        {
+            Chunks.Add(chunk);
+            return chunk;
+        }
+
+        public void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count) => Updates.Add((firstVertex, count));
+
+        public void Release(object gpu) => Released++;
+    }
+}
