@@ -17,7 +17,7 @@ public abstract class RunTest : IDisposable
     protected RunTest(int seed = 7, AdSettings? ads = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = ads ?? new AdSettings() });
+        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = (ads ?? new AdSettings()) with { DeliverBetweenFrames = true } });
     }
 
     protected GameHost Host { get; }

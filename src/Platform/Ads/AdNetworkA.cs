@@ -14,7 +14,11 @@ public sealed class AdNetworkA : IDisposable
     private NetARequestOptions _configuration = new();
     private bool _initialized;
 
-    internal AdNetworkA(AdServices ads) => _ads = ads;
+    internal AdNetworkA(AdServices ads)
+    {
+        _ads = ads;
+        _callbacks.Gated = ads.Settings.DeliverBetweenFrames;
+    }
 
     /// <summary>Network A of the running host.</summary>
     public static AdNetworkA Instance => AdServices.Current.A;

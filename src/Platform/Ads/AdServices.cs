@@ -171,6 +171,9 @@ public sealed class AdServices : IDisposable
             }
             Open(next);
         }
+
+        if (Settings.DeliverBetweenFrames && !A.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)))
+            _host.ReportException(new TimeoutException("Network A's callbacks did not run within 10 s."), "Ad network A");
     }
 
     /// <summary>The main-thread work of a frame the game runs: network B's callbacks, then network A's executor.</summary>

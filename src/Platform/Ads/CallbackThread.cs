@@ -13,6 +13,25 @@ internal sealed class CallbackThread(string name) : IDisposable
     private Thread? _thread;
     private int _unfinished;
     private bool _stopped;
+    private bool _gated;
+    private int _allowed;
+    private int _inFlight;
+
+    /// <summary>
+    /// While gated, callbacks still run on this thread but only when the host lets them, between frames, so a
+    /// replay or a test sees them in the same frame every time.
+    /// </summary>
+    public bool Gated
+    {
+        set
+        {
+            lock (_gate)
+            {
+                _gated = value;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
 
     public void Post(Action callback)
     {
@@ -39,7 +58,13 @@ internal sealed class CallbackThread(string name) : IDisposable
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         lock (_gate)
         {
-            while (_unfinished > 0)
+            if (_gated)
+            {
+                // Only what is queued now: a callback that posts another leaves it for the next release.
+                _allowed = _queue.Count;
+                Monitor.PulseAll(_gate);
+            }
+            while (_gated ? _allowed > 0 || _inFlight > 0 : _unfinished > 0)
             {
                 var left = deadline - Environment.TickCount64;
                 if (left <= 0) return false;
@@ -66,15 +91,18 @@ internal sealed class CallbackThread(string name) : IDisposable
             Action next;
             lock (_gate)
             {
-                while (_queue.Count == 0 && !_stopped) Monitor.Wait(_gate);
+                while (!_stopped && (_queue.Count == 0 || (_gated && _allowed == 0))) Monitor.Wait(_gate);
                 if (_stopped) return;
                 next = _queue.Dequeue();
+                if (_gated) _allowed--;
+                _inFlight++;
             }
             try { next(); }
             catch (Exception e) { lock (_gate) _errors.Enqueue(e); }
             lock (_gate)
             {
                 _unfinished--;
+                _inFlight--;
                 Monitor.PulseAll(_gate);
             }
         }
@@ -87,6 +115,7 @@ internal sealed class CallbackThread(string name) : IDisposable
             _stopped = true;
             _unfinished -= _queue.Count;
             _queue.Clear();
+            _allowed = 0;
             Monitor.PulseAll(_gate);
         }
     }
