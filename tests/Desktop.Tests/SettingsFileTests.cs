@@ -65,7 +65,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0.8f, s.Volume);
         Assert.Equal("cat", s.Edition);
         Assert.Equal("org.example.cat", s.Identifier);
-        Assert.Equal(0.9f, s.AdFillRate);
+        Assert.Equal(1f, s.AdFillRate);
         Assert.Equal(2f, s.AdLatencySeconds);
         Assert.Equal(2, loaded.Messages.Count);
         Assert.Contains(loaded.Messages, m => m.Contains("volume"));
@@ -82,5 +82,18 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("cat", g.GetString("edition", ""));
         Assert.Equal(s.Urls["crossPromotion"], g.GetString("url.crossPromotion", ""));
         Assert.Equal(-1f, g.GetFloat("missing", -1f));
+    }
+
+    [Fact]
+    public void The_ad_networks_run_with_the_settings_and_can_be_switched_off()
+    {
+        var s = new DesktopSettings { AdsEnabled = false, AdFillRate = 0.5f, AdLatencySeconds = 0.25f, AdGameId = "1234567" };
+        var ads = s.ToAdSettings();
+        Assert.False(ads.Enabled);
+        Assert.Equal(0.5, ads.FillRate, 6);
+        Assert.Equal(0.25, ads.LoadLatencySeconds, 6);
+        Assert.Equal("1234567", ads.GameId);
+        Assert.Equal(new Diduzivs.Platform.AdSettings().RewardedUnitId, new DesktopSettings().ToAdSettings().RewardedUnitId);
+        Assert.Equal(1.0, new DesktopSettings().ToAdSettings().FillRate);
     }
 }

@@ -31,11 +31,22 @@ public sealed class DesktopSettings
     public string DogIdentifier { get; set; } = "net.diduzivs.dogrun";
     public string CatIdentifier { get; set; } = "net.diduzivs.catrun";
 
+    /// <summary>Off, every simulated ad request answers "no fill" and the game plays on without ads.</summary>
+    public bool AdsEnabled { get; set; } = true;
+
     /// <summary>Share of ad requests that get an ad (0..1).</summary>
-    public float AdFillRate { get; set; } = 0.9f;
+    public float AdFillRate { get; set; } = 1f;
 
     /// <summary>How long a simulated ad request takes to answer, in seconds.</summary>
     public float AdLatencySeconds { get; set; } = 1.5f;
+
+    /// <summary>The simulated networks' ad-unit, game and placement identifiers (neutral placeholders).</summary>
+    public string AdBannerUnitId { get; set; } = new Platform.AdSettings().BannerUnitId;
+    public string AdInterstitialUnitId { get; set; } = new Platform.AdSettings().InterstitialUnitId;
+    public string AdRewardedUnitId { get; set; } = new Platform.AdSettings().RewardedUnitId;
+    public string AdGameId { get; set; } = new Platform.AdSettings().GameId;
+    public string AdVideoPlacementId { get; set; } = new Platform.AdSettings().VideoPlacementId;
+    public string AdRewardedPlacementId { get; set; } = new Platform.AdSettings().RewardedPlacementId;
 
     /// <summary>Pages the game links to, by the name the game asks for.</summary>
     public Dictionary<string, string> Urls { get; set; } = new()
@@ -61,6 +72,20 @@ public sealed class DesktopSettings
         return new Platform.GameSettings(values);
     }
 
+    /// <summary>What the simulated ad networks run with.</summary>
+    public Platform.AdSettings ToAdSettings() => new()
+    {
+        Enabled = AdsEnabled,
+        FillRate = AdFillRate,
+        LoadLatencySeconds = AdLatencySeconds,
+        BannerUnitId = AdBannerUnitId,
+        InterstitialUnitId = AdInterstitialUnitId,
+        RewardedUnitId = AdRewardedUnitId,
+        GameId = AdGameId,
+        VideoPlacementId = AdVideoPlacementId,
+        RewardedPlacementId = AdRewardedPlacementId,
+    };
+
     /// <summary>Brings hand-edited values back into range; each fix is reported so the player knows.</summary>
     public List<string> Normalise()
     {
@@ -72,8 +97,15 @@ public sealed class DesktopSettings
         if (Edition is not ("dog" or "cat")) { fixes.Add($"edition '{Edition}' is neither dog nor cat; using dog"); Edition = "dog"; }
         if (string.IsNullOrWhiteSpace(DogIdentifier)) { fixes.Add("dogIdentifier is empty; using the default"); DogIdentifier = "net.diduzivs.dogrun"; }
         if (string.IsNullOrWhiteSpace(CatIdentifier)) { fixes.Add("catIdentifier is empty; using the default"); CatIdentifier = "net.diduzivs.catrun"; }
-        if (!float.IsFinite(AdFillRate) || AdFillRate is < 0 or > 1) { fixes.Add($"adFillRate {AdFillRate} out of 0..1; using 0.9"); AdFillRate = 0.9f; }
+        if (!float.IsFinite(AdFillRate) || AdFillRate is < 0 or > 1) { fixes.Add($"adFillRate {AdFillRate} out of 0..1; using 1"); AdFillRate = 1f; }
         if (!float.IsFinite(AdLatencySeconds) || AdLatencySeconds is < 0 or > 60) { fixes.Add($"adLatencySeconds {AdLatencySeconds} out of 0..60; using 1.5"); AdLatencySeconds = 1.5f; }
+        var ads = new Platform.AdSettings();
+        if (string.IsNullOrWhiteSpace(AdBannerUnitId)) AdBannerUnitId = ads.BannerUnitId;
+        if (string.IsNullOrWhiteSpace(AdInterstitialUnitId)) AdInterstitialUnitId = ads.InterstitialUnitId;
+        if (string.IsNullOrWhiteSpace(AdRewardedUnitId)) AdRewardedUnitId = ads.RewardedUnitId;
+        if (string.IsNullOrWhiteSpace(AdGameId)) AdGameId = ads.GameId;
+        if (string.IsNullOrWhiteSpace(AdVideoPlacementId)) AdVideoPlacementId = ads.VideoPlacementId;
+        if (string.IsNullOrWhiteSpace(AdRewardedPlacementId)) AdRewardedPlacementId = ads.RewardedPlacementId;
         Urls ??= [];
         return fixes;
     }

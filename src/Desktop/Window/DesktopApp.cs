@@ -67,6 +67,7 @@ public sealed class DesktopApp
             EchoLog = true,
             AudioDevice = audio.Device,
             Settings = settings.ToGameSettings(),
+            Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
