@@ -47,7 +47,7 @@ public static class GameScene
         var showcase = new GameObject("Showcase");
         var pet = Math.Clamp(GameData.CurrentScenePlayer, 0, gc.AllPlayers.Length - 1);
         var player = GameObject.Instantiate(RunnerTemplates.Create(pet, edition), RunnerTunables.Default.ShowcasePosition,
-            Euler.ToRotation(0f, 90f, 0f), showcase.Transform);
+            Euler.ToRotation(0f, RunnerTunables.Default.ShowcaseYaw, 0f), showcase.Transform);
 
         var curved = new GameObject("CurvedController");
         curved.AddComponent<CurveSwitch>();
@@ -78,7 +78,7 @@ public static class GameScene
         var t = RunnerTunables.Default;
         var go = new GameObject("Main Camera") { Tag = Platform.Camera.MainCameraTag };
         go.Transform.Position = t.CameraMenuPosition;
-        go.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        go.Transform.EulerAngles = t.CameraMenuAngles;
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 400f;

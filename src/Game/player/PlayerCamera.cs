@@ -44,7 +44,8 @@ public sealed class PlayerCamera : Behaviour
     public IEnumerator CameraReadyGo(PlayerController pc)
     {
         targetTrans = pc.Transform.Find("CameraTarget");
-        var startAngles = new Vector3(0f, -90f, 0f);
+        // From wherever the menu left the camera, turning the short way round to face down the road.
+        var startAngles = Shortest(Own.EulerAngles);
         var endAngles = new Vector3(17f, 0f, 0f);
         var startPos = Own.Position;
         var endPos = new Vector3(0f, IntroHeight, camPositionZ);
@@ -52,8 +53,10 @@ public sealed class PlayerCamera : Behaviour
         while (t < 1f)
         {
             t = EasedProgress.Advance(t, 5f, Time.UnscaledDeltaTime);
-            Own.EulerAngles = startAngles + (endAngles - startAngles) * t;
-            Own.Position = Vector3.Lerp(startPos, endPos, Math.Clamp(t, 0f, 1f));
+            // The last step can pass 1; the swing still ends exactly on the running pose.
+            var u = Math.Clamp(t, 0f, 1f);
+            Own.EulerAngles = startAngles + (endAngles - startAngles) * u;
+            Own.Position = Vector3.Lerp(startPos, endPos, u);
             yield return null;
         }
         var p = Own.Position;
@@ -81,6 +84,10 @@ public sealed class PlayerCamera : Behaviour
                 break;
         }
     }
+
+    private static Vector3 Shortest(Vector3 degrees) => new(Wrap(degrees.X), Wrap(degrees.Y), Wrap(degrees.Z));
+
+    private static float Wrap(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
 
     private static float K(float s) => Math.Clamp(s, 0f, 1f);
 }

@@ -329,7 +329,9 @@ public sealed class PlayerController : Behaviour
             LanesPositions[1] = 0f;
             LanesPositions[2] = 2f;
         }
-        var startAngles = new Vector3(0f, 90f, 0f);
+        // However the showcase turned it, the short way round to the road.
+        var startAngles = Transform.LocalEulerAngles;
+        startAngles.Y -= 360f * MathF.Round(startAngles.Y / 360f);
         var endAngles = Vector3.Zero;
         var startPos = Transform.LocalPosition;
         var endPos = new Vector3(0f, startPos.Y, -46.6f);
@@ -337,8 +339,9 @@ public sealed class PlayerController : Behaviour
         while (t < 1f)
         {
             t = EasedProgress.Advance(t, 5f, Time.UnscaledDeltaTime);
-            Transform.LocalEulerAngles = startAngles + (endAngles - startAngles) * t;
-            Transform.LocalPosition = Vector3.Lerp(startPos, endPos, Math.Clamp(t, 0f, 1f));
+            var u = Math.Clamp(t, 0f, 1f);
+            Transform.LocalEulerAngles = startAngles + (endAngles - startAngles) * u;
+            Transform.LocalPosition = Vector3.Lerp(startPos, endPos, u);
             yield return null;
         }
         if (GameController.Static != null) GameController.Static.currentGameState = GameState.Playing;

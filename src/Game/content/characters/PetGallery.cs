@@ -5,7 +5,7 @@ namespace Diduzivs.Game;
 /// <summary>
 /// Developer scenes for judging the pets by eye: "PetGallery" stands every breed in rows (the dog edition's eleven,
 /// then the five cats) in their menu pose; "PetMoves N" shows breed N of <see cref="Breeds.All"/> frozen mid-gallop,
-/// mid-jump, rolling, flying and crashed, close up from the side.
+/// mid-jump, rolling, flying and crashed, close up from the side, with the roll and the slide step by step in front.
 /// </summary>
 public static class PetGallery
 {
@@ -18,6 +18,13 @@ public static class PetGallery
     [
         (PetStateNames.Run, 0.25f), (PetStateNames.Run, 0.75f), (PetStateNames.Jump, 0.4f), (PetStateNames.Roll, 0.35f),
         (PetStateNames.JetPackFly, 0.3f), (PetStateNames.CrashBack, 1f),
+    ];
+
+    /// <summary>The ground moves through their clips, for checking the ball stays round and low and the slide flat.</summary>
+    private static readonly (string State, float Time)[] GroundMoves =
+    [
+        (PetStateNames.Roll, 0.2f), (PetStateNames.Roll, 0.3f), (PetStateNames.Roll, 0.4f), (PetStateNames.Roll, 0.5f),
+        (PetStateNames.Roll, 0.6f), (PetStateNames.Slide, 0.3f), (PetStateNames.Slide, 0.6f),
     ];
 
     public static void Register()
@@ -45,12 +52,17 @@ public static class PetGallery
 
     private static void BuildMoves(BreedLook look)
     {
-        Stage(new Vector3(6.25f, 2f, -10f), new Vector3(6.25f, 0.6f, 0f));
+        Stage(new Vector3(6.4f, 2.2f, -11.2f), new Vector3(6.4f, 0.3f, -1.5f));
         for (var i = 0; i < Moves.Length; i++)
         {
             var (state, time) = Moves[i];
             Place(look, new Vector3(i * 2.5f, state == PetStateNames.JetPackFly ? 0.8f : state == PetStateNames.Jump ? 0.6f : 0f, 0f), 90f, state,
                 time);
+        }
+        for (var i = 0; i < GroundMoves.Length; i++)
+        {
+            var (state, time) = GroundMoves[i];
+            Place(look, new Vector3(state == PetStateNames.Roll ? 1.8f + i * 1.3f : 9f + (i - 5) * 2.2f, 0f, -3.6f), 90f, state, time);
         }
     }
 

@@ -106,26 +106,71 @@ public sealed class PetPoses
 
     // Ground moves.
 
-    /// <summary>A ball: tucked tight and turning once head over heels, low enough for the rolling mover.</summary>
+    /// <summary>
+    /// A ball: curled nose to tail and spinning forward head over heels, low enough to pass under a high bar inside the
+    /// rolling mover. The ball turns about its own middle, held one radius above the road; squashed along the spine,
+    /// the long breeds round off too.
+    /// </summary>
     public PoseClip Roll() => Clip("Roll", (t, p) =>
     {
-        var k = Envelope(t, 0.12f, 0.85f);
-        Tuck(p, k);
-        p.Offset(Model, new Vector3(0f, (0.45f - _f.CentreHeight) * k, 0f));
-        p.Turn(Model, new Vector3(360f * Smooth(0.08f, 0.92f, t), 0f, 0f));
+        var k = Envelope(t, 0.12f, 0.86f);
+        Ball(p, k);
+        var spin = Euler.ToRotation(RollTurns * 360f * Smooth(0.04f, 0.94f, t), 0f, 0f);
+        var centre = BallCentre * k;
+        var lift = (BallRadius - _f.CentreHeight - centre.Y) * k;
+        p.Offset(Model, centre - Vector3.Transform(centre, spin) + new Vector3(0f, lift, 0f));
+        p.SetLocalRotation(Model, p.RestRotation(Model) * spin);
+        p.SetLocalScale(Model, p.RestScale(Model) * new Vector3(1f, 1f, 1f - BallSquash * k));
     });
 
-    /// <summary>Belly down on the road, front legs stretched ahead, hind legs trailing.</summary>
+    /// <summary>Full turns over one roll: at running speed the ball should look like it rolls, not tumbles.</summary>
+    public const float RollTurns = 2f;
+
+    /// <summary>Half the height the rolling mover gives the pet, less a margin: the curled pet stays inside it.</summary>
+    private const float BallRadius = 0.46f;
+
+    /// <summary>How much shorter the curled body is along its spine.</summary>
+    private float BallSquash => Math.Clamp(1f - 0.9f / _f.Look.BodyLength, 0f, 0.3f);
+
+    /// <summary>The curled body's middle relative to the body centre: a little below it, where the folded legs are.</summary>
+    private Vector3 BallCentre => new(0f, -_f.ChestHalfDepth * 0.5f, 0f);
+
+    /// <summary>Rolled up tight: back rounded, head tucked to the chest, legs folded in, tail wrapped under.</summary>
+    private void Ball(Pose p, float k)
+    {
+        // Bent where each end meets the loin, along the back, so the back stays one curve and the belly folds in.
+        var back = _f.ChestHalfDepth * 0.8f;
+        var reach = _f.Look.BodyLength * 0.16f;
+        BendAbout(p, Chest, new Vector3(0f, back, reach), 70f * k);
+        BendAbout(p, Hips, new Vector3(0f, back, -reach), -72f * k);
+        p.Turn(Neck, new Vector3((_f.Look.NeckRise + 60f) * k, 0f, 0f));
+        p.Turn(Head, new Vector3(40f * k, 0f, 0f));
+        Legs(p, -80f * k, 120f * k, -95f * k, 110f * k);
+        for (var i = 0; i < 4; i++) p.Turn(Paw + i, new Vector3(50f * k, 0f, 0f));
+        Ears(p, -35f * k, 0f);
+        for (var i = 0; i < 4; i++)
+            p.Turn(Tail + i, new Vector3((i == 0 ? _f.Look.TailLift + 70f : 50f) * k, 0f, 0f));
+    }
+
+    /// <summary>
+    /// Belly flat on the road and stretched out long: front legs reaching ahead, hind legs straight out behind, neck
+    /// and tail level with the back, the head just high enough to look where it is going.
+    /// </summary>
     public PoseClip Slide() => Clip("Slide", (t, p) =>
     {
         var k = Envelope(t, 0.12f, 0.82f);
-        p.Offset(Model, new Vector3(0f, (_f.ChestHalfDepth + 0.04f - _f.CentreHeight) * k, 0f));
-        p.Turn(Model, new Vector3(-6f * k, 0f, 0f));
-        Legs(p, -80f * k, -8f * k, 70f * k, 10f * k);
-        p.Turn(Neck, new Vector3(-12f * k, 0f, 0f));
+        var skid = MathF.Sin(Tau * 4f * t) * k;
+        p.Offset(Model, new Vector3(0f, (_f.ChestHalfDepth + 0.03f - _f.CentreHeight) * k, 0f));
+        p.Turn(Model, new Vector3(2f * k, 0f, 1.5f * skid));
+        p.Turn(Chest, new Vector3(-3f * k, 0f, 0f));
+        p.Turn(Hips, new Vector3(3f * k, 0f, 0f));
+        Legs(p, (-86f - PetFrame.FrontUpperRest) * k, -PetFrame.FrontLowerRest * k, (84f - PetFrame.HindUpperRest) * k,
+            -PetFrame.HindLowerRest * k);
+        p.Turn(Neck, new Vector3(_f.Look.NeckRise * 0.75f * k, 0f, 0f));
+        p.Turn(Head, new Vector3(-_f.Look.NeckRise * 0.55f * k, 0f, 0f));
         p.Turn(Jaw, new Vector3(12f * k, 0f, 0f));
-        Ears(p, -30f * k, 0f);
-        Tail4(p, _f.Look.TailLift * 0.9f * k, 4f * MathF.Sin(Tau * 2f * t), 0f);
+        Ears(p, -40f * k, 4f * skid);
+        Tail4(p, (_f.Look.TailLift + 4f) * k, 5f * skid, 0f);
     });
 
     // In the air.
@@ -337,6 +382,13 @@ public sealed class PetPoses
         Legs(p, -60f * k, 110f * k, -55f * k, 90f * k);
         Ears(p, -20f * k, 0f);
         Tail4(p, 45f * k, 0f, 0f);
+    }
+
+    /// <summary>Pitches a part that rests unturned at its parent's origin about <paramref name="pivot"/> (in the parent's frame).</summary>
+    private static void BendAbout(Pose p, int part, Vector3 pivot, float degrees)
+    {
+        p.Offset(part, pivot - Vector3.Transform(pivot, Euler.ToRotation(degrees, 0f, 0f)));
+        p.Turn(part, new Vector3(degrees, 0f, 0f));
     }
 
     /// <summary>Pitches the whole model about the front shoulders, so the front paws stay where they stand.</summary>

@@ -42,6 +42,9 @@ public sealed record RunnerTunables
     /// <summary>Where the menu pet stands before the intro walks it to the start line at z −46.6.</summary>
     public Vector3 ShowcasePosition { get; init; } = new(0f, 1.02f, -50f);
 
+    /// <summary>The menu pet's heading: turned to the menu camera three-quarters on, its head towards the road ahead.</summary>
+    public float ShowcaseYaw { get; init; } = -60f;
+
     // The camera.
 
     /// <summary>The camera target's height plus this: 0.9 above the 2.85 the intro ends at, so more of the road shows ahead at speed.</summary>
@@ -60,6 +63,11 @@ public sealed record RunnerTunables
     /// <summary>Where the intro swing ends: the start line's camera target, 5.5 behind the pet.</summary>
     public float CameraStartZ { get; init; } = -46.6f + PetTemplates.CameraTargetOffset.Z;
 
-    /// <summary>The menu pose the swing starts from: beside the showcase pet, looking at it.</summary>
-    public Vector3 CameraMenuPosition { get; init; } = new(-6f, 2.2f, -50f);
+    /// <summary>
+    /// The menu pose the swing starts from: beside the showcase pet and close enough for it to fill the gap between
+    /// the button columns, a little above it, looking slightly down so it stands clear of the play button.
+    /// </summary>
+    public Vector3 CameraMenuPosition { get; init; } = new(-3.3f, 1.85f, -50f);
+
+    public Vector3 CameraMenuAngles { get; init; } = new(13f, 90f, 0f);
 }
