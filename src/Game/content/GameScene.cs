@@ -33,6 +33,9 @@ public static class GameScene
 
         var sounds = Sounds(edition);
 
+        // The first load's manager lives on through every reload; the copy a reload builds leaves at once.
+        new GameObject("MobileAdsManager").AddComponent<MobileAdsManager>();
+
         var gcObject = new GameObject("GameController") { Tag = "GameController" };
         var gc = gcObject.AddComponent<GameController>();
         gcObject.AddComponent<ObstacleGenerator>();

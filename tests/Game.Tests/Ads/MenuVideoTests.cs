@@ -4,19 +4,15 @@ using Diduzivs.Platform;
 namespace Diduzivs.Game.Tests;
 
 /// <summary>The game scene's menus with a real ad manager: the video-for-coins panel and the showcase's video gifts.</summary>
-public sealed class MenuVideoTests : GameSceneTest
+public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
 {
     private MobileAdsManager _ads = null!;
 
+    /// <summary>The scene's own manager, with both networks loaded.</summary>
     private void LoadWithAds()
     {
         Load();
-        _ads = Make("Ads", () =>
-        {
-            var go = new GameObject("Ads");
-            go.AddComponent<MobileAdsManager>();
-            return go;
-        }).GetComponent<MobileAdsManager>()!;
+        _ads = MobileAdsManager.main!;
         RunSettled(3);
     }
 
