@@ -63,6 +63,7 @@ public static class GameScene
         screens.PlayersParent = showcase;
         screens.ShowcasePlayers = new GameObject?[gc.AllPlayers.Length];
         screens.ShowcasePlayers[pet] = player;
+        screens.VideoGift = [VideoGiftProp.Build(showcase.Transform, RunnerTunables.Default.ShowcasePosition + VideoGiftProp.Offset)];
 
         var runUi = HudPanels.BuildRunUi(screens.OnButtunClick);
         screens.OwnCanvases = [runUi.GetComponent<Canvas>()!];
