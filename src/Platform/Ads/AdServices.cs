@@ -21,6 +21,8 @@ public sealed class AdServices : IDisposable
     // Frame times are floats; a timer within this of its moment is due, so 10 s in two frames is 10 s.
     private const double Tolerance = 1e-5;
 
+    private static readonly TimeSpan HeadlessCallbackWait = TimeSpan.FromSeconds(5);
+
     private double _now;
     private long _order;
 
@@ -176,6 +178,10 @@ public sealed class AdServices : IDisposable
     /// <summary>The main-thread work of a frame the game runs: network B's callbacks, then network A's executor.</summary>
     internal void RunMainThreadWork()
     {
+        // Headless frames take microseconds, so without this network A's thread would answer after a
+        // scheduler-dependent number of frames and a test would see its ads sooner or later run by run. A window's
+        // frames are long enough that the thread is idle by now anyway, and there a phone's timing is the point.
+        if (_host.Options.Headless) A.WaitForPendingCallbacks(HeadlessCallbackWait);
         int n;
         lock (Sync) n = _mainThreadCallbacks.Count;
         for (; n > 0; n--)
