@@ -136,6 +136,11 @@ public sealed class AdServices : IDisposable
     internal void Advance(float unscaledDelta)
     {
         var dt = unscaledDelta >= 0f && float.IsFinite(unscaledDelta) ? unscaledDelta : 0f;
+        // Headless frames take microseconds, so without this network A's thread would answer after a
+        // scheduler-dependent number of frames and a test would see its ads sooner or later, run by run. Waiting
+        // here, what the thread was handed last frame reaches the game this frame, every time. A window's frames
+        // are long enough that the thread is idle by now anyway, and there a phone's timing is the point.
+        if (_host.Options.Headless) A.WaitForPendingCallbacks(HeadlessCallbackWait);
         while (A.TryTakeCallbackError(out var error)) _host.ReportException(error, "A callback of network A");
 
         lock (Sync)
@@ -178,10 +183,6 @@ public sealed class AdServices : IDisposable
     /// <summary>The main-thread work of a frame the game runs: network B's callbacks, then network A's executor.</summary>
     internal void RunMainThreadWork()
     {
-        // Headless frames take microseconds, so without this network A's thread would answer after a
-        // scheduler-dependent number of frames and a test would see its ads sooner or later run by run. A window's
-        // frames are long enough that the thread is idle by now anyway, and there a phone's timing is the point.
-        if (_host.Options.Headless) A.WaitForPendingCallbacks(HeadlessCallbackWait);
         int n;
         lock (Sync) n = _mainThreadCallbacks.Count;
         for (; n > 0; n--)
