@@ -61,6 +61,9 @@ public sealed class DesktopSettings
         return new Platform.GameSettings(values);
     }
 
+    /// <summary>How the simulated ad networks fill and answer.</summary>
+    public Platform.AdSettings ToAdSettings() => new() { FillRate = AdFillRate, LoadLatencySeconds = AdLatencySeconds };
+
     /// <summary>Brings hand-edited values back into range; each fix is reported so the player knows.</summary>
     public List<string> Normalise()
     {

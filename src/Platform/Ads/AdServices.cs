@@ -23,6 +23,8 @@ public sealed class AdServices : IDisposable
 
     private static readonly TimeSpan HeadlessCallbackWait = TimeSpan.FromSeconds(5);
 
+    // What network A's executor held when this frame began: all it may run this frame.
+    private int _executorDue;
     private double _now;
     private long _order;
 
@@ -141,6 +143,7 @@ public sealed class AdServices : IDisposable
         // here, what the thread was handed last frame reaches the game this frame, every time. A window's frames
         // are long enough that the thread is idle by now anyway, and there a phone's timing is the point.
         if (_host.Options.Headless) A.WaitForPendingCallbacks(HeadlessCallbackWait);
+        _executorDue = A.MainThread.Pending;
         while (A.TryTakeCallbackError(out var error)) _host.ReportException(error, "A callback of network A");
 
         lock (Sync)
@@ -192,7 +195,7 @@ public sealed class AdServices : IDisposable
             try { callback(); }
             catch (Exception e) { _host.ReportException(e, "A callback of network B"); }
         }
-        A.MainThread.Drain(_host);
+        A.MainThread.Drain(_host, _executorDue);
     }
 
     private void Open(FullScreenSession s)

@@ -10,9 +10,9 @@ public static class VideoGiftProp
 {
     public const string Tag = "VideoGift";
 
-    /// <summary>Beside and a little behind the showcased pet, clear of the menu's button columns and of the
+    /// <summary>On the ground beside and a little behind the showcased pet, clear of the menu's button columns and of the
     /// run's lanes ahead, so the pet never runs into it.</summary>
-    public static readonly Vector3 Offset = new(1.2f, -0.6f, -2.2f);
+    public static readonly Vector3 Offset = new(1.2f, -1.02f, -2.2f);
 
     public static GameObject Build(Transform parent, Vector3 position)
     {
@@ -26,7 +26,7 @@ public static class VideoGiftProp
         Shapes.Shape(t, PrimitiveKind.Sphere, new Vector3(0f, 0.88f, 0f), new Vector3(0.3f, 0.2f, 0.3f), ribbon, name: "Bow");
         // A flat play sign on the side the menu camera sees (it looks along +x), pointing across the screen.
         Shapes.Shape(t, PrimitiveKind.Cone, new Vector3(-0.43f, 0.4f, 0f), new Vector3(0.04f, 0.32f, 0.32f), Color.White,
-            euler: new Vector3(90f, 0f, 0f), glow: true, name: "Play");
+            euler: new Vector3(-90f, 0f, 0f), glow: true, name: "Play");
         // A trigger: a tap finds it, and nothing running past bumps into it.
         Shapes.Volume(root, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f, 0.9f, 0.9f), trigger: true);
         root.AddComponent<AdsVideo>();
