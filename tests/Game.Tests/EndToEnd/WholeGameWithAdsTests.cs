@@ -3,36 +3,6 @@ using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.EndToEnd;
 
-/// <summary>
-/// The real game scene with its own ad manager and both networks filling: the loop still completes with the ads
-/// in front of it, and a reload keeps the first manager.
-/// </summary>
-public abstract class GameWithAdsTest : GameSceneTest
-{
-    protected GameWithAdsTest(AdSettings ads) : base(ads) => AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
-
-    protected static MobileAdsManager Manager => MobileAdsManager.main!;
-
-    /// <summary>Frames, then network A's callback thread, then a frame for the work it posted.</summary>
-    protected void RunSettled(double seconds)
-    {
-        Host.RunSeconds((float)seconds);
-        Assert.True(Host.Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)), "Network A's callbacks did not arrive.");
-        Host.RunFrames(1);
-    }
-
-    /// <summary>The scene is up and every ad the manager asks for at start has loaded.</summary>
-    protected void LoadAndFill()
-    {
-        Load();
-        RunSettled(3);
-        Assert.True(Manager.IsInterstitialReady() && Manager.isDefaultAdReady() && Manager.isRewardedAdReady() && Manager.IsRewardedAdReady,
-            "the scene's manager did not load its ads");
-    }
-
-    protected (AdProvider, AdKind)? InFront => Host.Ads.FullScreen is { } ad ? (ad.Network, ad.Kind) : null;
-}
-
 public sealed class WholeGameWithAdsTests() : GameWithAdsTest(new AdSettings())
 {
     [Fact]
@@ -95,33 +65,5 @@ public sealed class WholeGameWithAdsTests() : GameWithAdsTest(new AdSettings())
         Press(close);
         Assert.Null(Host.Ads.Banner);
         Assert.True(Showing(Screens.MainMenuParent));
-    }
-}
-
-/// <summary>Short interstitials, so four runs' end-screen ads pass quickly; the third "PlayAgain" is the point.</summary>
-public sealed class PlayAgainAdTests() : GameWithAdsTest(new AdSettings { InterstitialClosableAfterSeconds = 0.5, InterstitialMaxSeconds = 1 })
-{
-    [Fact]
-    public void Only_the_third_play_again_since_play_brings_an_interstitial_and_the_next_run_starts_after_it()
-    {
-        LoadAndFill();
-        Press("PlayButton");
-        var offered = new List<(AdProvider, AdKind)?>();
-        for (var run = 1; run <= 4; run++)
-        {
-            Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, 5f), $"run {run} never went live");
-            Press("Pause");
-            Assert.NotNull(Host.Ads.Banner);
-            Press("GiveUp");
-            WaitForEndButtons();
-            // Both play-again ads are ready at every press, so only the count decides.
-            Assert.True(Host.RunUntil(() => Manager.IsInterstitialReady() && Manager.isDefaultAdReady(), 5f), $"the ads did not reload after run {run}");
-            var before = GameController.Static;
-            Press("PlayAgain");
-            offered.Add(InFront);
-            Assert.True(Host.RunUntil(() => GameController.Static != before, 3f), $"no reload after run {run}");
-            Assert.Null(InFront);
-        }
-        Assert.Equal([null, null, (AdProvider.NetworkA, AdKind.Interstitial), null], offered);
     }
 }
