@@ -82,6 +82,9 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("cat", g.GetString("edition", ""));
         Assert.Equal(s.Urls["crossPromotion"], g.GetString("url.crossPromotion", ""));
         Assert.Equal(-1f, g.GetFloat("missing", -1f));
+        // The simulated networks fill and answer as the file says.
+        var ads = s.ToAdSettings();
+        Assert.Equal((0.25, 3.0), (ads.FillRate, ads.LoadLatencySeconds));
     }
 
     [Fact]

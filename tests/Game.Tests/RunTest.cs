@@ -6,7 +6,8 @@ namespace Diduzivs.Game.Tests;
 /// <summary>
 /// A fresh headless host per test and every game static back at its launch value, with the small scene pieces
 /// the run core needs: the run controller, a runner with its camera target, the main camera, and templates for
-/// segments, obstacle groups and pickups made in code.
+/// segments, obstacle groups and pickups made in code. Ads are off unless a test asks for them: the game scene
+/// carries the real ad manager, and a test about something else must not wait behind an interstitial.
 /// </summary>
 public abstract class RunTest : IDisposable
 {
@@ -17,8 +18,11 @@ public abstract class RunTest : IDisposable
     protected RunTest(int seed = 7, AdSettings? ads = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = (ads ?? new AdSettings()) with { DeliverBetweenFrames = true } });
+        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true } });
     }
+
+    /// <summary>Every load answers "no fill": the game takes its no-ad paths.</summary>
+    public static readonly AdSettings AdsOff = new() { Enabled = false };
 
     protected GameHost Host { get; }
 

@@ -67,6 +67,7 @@ public sealed class DesktopApp
             EchoLog = true,
             AudioDevice = audio.Device,
             Settings = settings.ToGameSettings(),
+            Services = new DesktopServices(),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),

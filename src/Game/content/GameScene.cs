@@ -33,6 +33,9 @@ public static class GameScene
 
         var sounds = Sounds(edition);
 
+        // The first load's manager lives on through every reload; the copy a reload builds leaves at once.
+        new GameObject("MobileAdsManager").AddComponent<MobileAdsManager>();
+
         var gcObject = new GameObject("GameController") { Tag = "GameController" };
         var gc = gcObject.AddComponent<GameController>();
         gcObject.AddComponent<ObstacleGenerator>();
@@ -60,6 +63,7 @@ public static class GameScene
         screens.PlayersParent = showcase;
         screens.ShowcasePlayers = new GameObject?[gc.AllPlayers.Length];
         screens.ShowcasePlayers[pet] = player;
+        screens.VideoGift = [VideoGiftProp.Build(showcase.Transform, RunnerTunables.Default.ShowcasePosition + VideoGiftProp.Offset)];
 
         var runUi = HudPanels.BuildRunUi(screens.OnButtunClick);
         screens.OwnCanvases = [runUi.GetComponent<Canvas>()!];

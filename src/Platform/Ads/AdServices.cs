@@ -21,6 +21,10 @@ public sealed class AdServices : IDisposable
     // Frame times are floats; a timer within this of its moment is due, so 10 s in two frames is 10 s.
     private const double Tolerance = 1e-5;
 
+    private static readonly TimeSpan HeadlessCallbackWait = TimeSpan.FromSeconds(5);
+
+    // What network A's executor held when this frame began: all it may run this frame.
+    private int _executorDue;
     private double _now;
     private long _order;
 
@@ -134,6 +138,14 @@ public sealed class AdServices : IDisposable
     internal void Advance(float unscaledDelta)
     {
         var dt = unscaledDelta >= 0f && float.IsFinite(unscaledDelta) ? unscaledDelta : 0f;
+        // Headless frames take microseconds, so without this network A's thread would answer after a
+        // scheduler-dependent number of frames and a test would see its ads sooner or later, run by run. Waiting
+        // here, what the thread was handed last frame reaches the game this frame, every time. A window's frames
+        // are long enough that the thread is idle by now anyway, and there a phone's timing is the point.
+        // Held callbacks (DeliverBetweenFrames) run only here, so they are released here too.
+        if ((_host.Options.Headless || Settings.DeliverBetweenFrames) && !A.WaitForPendingCallbacks(HeadlessCallbackWait))
+            _host.ReportException(new TimeoutException("Network A's callbacks did not run in time."), "Ad network A");
+        _executorDue = A.MainThread.Pending;
         while (A.TryTakeCallbackError(out var error)) _host.ReportException(error, "A callback of network A");
 
         lock (Sync)
@@ -171,9 +183,6 @@ public sealed class AdServices : IDisposable
             }
             Open(next);
         }
-
-        if (Settings.DeliverBetweenFrames && !A.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)))
-            _host.ReportException(new TimeoutException("Network A's callbacks did not run within 10 s."), "Ad network A");
     }
 
     /// <summary>The main-thread work of a frame the game runs: network B's callbacks, then network A's executor.</summary>
@@ -188,7 +197,7 @@ public sealed class AdServices : IDisposable
             try { callback(); }
             catch (Exception e) { _host.ReportException(e, "A callback of network B"); }
         }
-        A.MainThread.Drain(_host);
+        A.MainThread.Drain(_host, _executorDue);
     }
 
     private void Open(FullScreenSession s)

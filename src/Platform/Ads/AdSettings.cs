@@ -55,8 +55,8 @@ public sealed record AdSettings
     public double RewardedSeconds { get; init; } = 5;
 
     /// <summary>
-    /// Network A's callbacks still run on its own thread, but only at the start of each frame, all of them before
-    /// the frame goes on: a replay or a test then sees every callback in the same frame on every run. Off for
+    /// Network A's callbacks still run on its own thread, but only at the start of each frame, never while the
+    /// game's frame runs: a replay or a test then sees every callback in the same frame on every run. Off for
     /// players, whose callbacks arrive whenever the network sends them.
     /// </summary>
     public bool DeliverBetweenFrames { get; init; }

@@ -18,10 +18,11 @@ public sealed class MainThreadExecutor
 
     public int Pending => _queue.Count;
 
-    /// <summary>Runs what was posted before this frame; anything an action posts waits for the next frame.</summary>
-    internal void Drain(GameHost host)
+    /// <summary>Runs the first <paramref name="count"/> actions, those posted before this frame began; anything
+    /// posted since, by an action or by network A's thread, waits for the next frame.</summary>
+    internal void Drain(GameHost host, int count)
     {
-        for (var n = _queue.Count; n > 0 && _queue.TryDequeue(out var action); n--)
+        for (var n = Math.Min(count, _queue.Count); n > 0 && _queue.TryDequeue(out var action); n--)
         {
             try { action(); }
             catch (Exception e) { host.ReportException(e, "A main-thread action of network A"); }

@@ -102,6 +102,7 @@ public sealed class GameHost : IDisposable
         Input.BeginFrame();
         Ads.RunMainThreadWork();
         Ui.ProcessInput();
+        MouseDownDispatch.Run(this);
         Graph.RunStarts();
 
         var steps = 0;

@@ -11,7 +11,7 @@ public abstract class AdManagerTest : RunTest
     public static readonly DateTime GateMoment = new(2020, 12, 13, 19, 0, 0);
     protected const float Frame = 1 / 60f;
 
-    protected AdManagerTest(AdSettings? ads = null) : base(ads: ads) => SetNow(GateMoment.AddDays(1));
+    protected AdManagerTest(AdSettings? ads = null) : base(ads: ads ?? new AdSettings()) => SetNow(GateMoment.AddDays(1));
 
     protected static void SetNow(DateTime now) => AdClock.Now = () => now;
 

@@ -4,19 +4,15 @@ using Diduzivs.Platform;
 namespace Diduzivs.Game.Tests;
 
 /// <summary>The game scene's menus with a real ad manager: the video-for-coins panel and the showcase's video gifts.</summary>
-public sealed class MenuVideoTests : GameSceneTest
+public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
 {
     private MobileAdsManager _ads = null!;
 
+    /// <summary>The scene's own manager, with both networks loaded.</summary>
     private void LoadWithAds()
     {
         Load();
-        _ads = Make("Ads", () =>
-        {
-            var go = new GameObject("Ads");
-            go.AddComponent<MobileAdsManager>();
-            return go;
-        }).GetComponent<MobileAdsManager>()!;
+        _ads = MobileAdsManager.main!;
         RunSettled(3);
     }
 
@@ -53,19 +49,45 @@ public sealed class MenuVideoTests : GameSceneTest
     {
         AdClock.Now = () => AdManagerTest.GateMoment.AddDays(-1);
         LoadWithAds();
-        // The scene has no gift props yet: two of our own, and an empty entry the menu must step over.
-        var gifts = new[] { new GameObject("Gift 1") { Tag = "VideoGift" }, new GameObject("Gift 2") { Tag = "VideoGift" } };
-        foreach (var g in gifts) g.SetActive(false);
-        Screens.VideoGift = [gifts[0], null, gifts[1]];
+        // The scene's own gift, and an empty entry the menu must step over.
+        var gift = Screens.VideoGift[0]!;
+        Screens.VideoGift = [gift, null];
         Host.RunFrames(1);
-        Assert.All(gifts, g => Assert.False(g.ActiveSelf));
+        Assert.False(gift.ActiveSelf);
 
         AdClock.Now = () => AdManagerTest.GateMoment;
         Host.RunFrames(1);
-        Assert.All(gifts, g => Assert.True(g.ActiveSelf));
+        Assert.True(gift.ActiveSelf);
 
         AdClock.Now = () => AdManagerTest.GateMoment.AddDays(-1);
         Host.RunFrames(1);
-        Assert.All(gifts, g => Assert.False(g.ActiveSelf));
+        Assert.False(gift.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_showcase_gift_opens_the_video_panel_but_not_through_a_panel_in_front_and_watching_pays_50()
+    {
+        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+        LoadWithAds();
+        var gift = Screens.VideoGift[0]!;
+        Assert.True(gift.ActiveInHierarchy);
+        var at = Camera.Main!.WorldToScreenPoint(gift.Transform.Position + new System.Numerics.Vector3(0f, 0.45f, 0f));
+        var pixel = new System.Numerics.Vector2(at.X, at.Y);
+
+        Press("Setting");
+        Host.Input.Click(pixel);
+        Host.RunFrames(2);
+        Assert.False(Showing(Screens.VideoPanelParent));
+        Press("CloseSetting");
+
+        Host.Input.Click(pixel);
+        Host.RunFrames(2);
+        Assert.True(Showing(Screens.VideoPanelParent));
+
+        Press("PlayVideo");
+        Assert.Equal(AdKind.Rewarded, Host.Ads.FullScreen?.Kind);
+        RunSettled(5.2);
+        Assert.Equal(50, Coins);
+        Assert.True(Showing(Screens.RewardedCoinsParent));
     }
 }

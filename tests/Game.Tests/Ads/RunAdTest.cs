@@ -5,7 +5,7 @@ namespace Diduzivs.Game.Tests;
 /// <summary>The run UI of <see cref="HudTest"/> with an ad manager that has loaded everything, the gate open.</summary>
 public abstract class RunAdTest : HudTest
 {
-    protected RunAdTest(AdSettings? ads = null) : base(ads) => AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+    protected RunAdTest(AdSettings? ads = null) : base(ads ?? new AdSettings()) => AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
 
     protected AdServices Ads => Host.Ads;
 

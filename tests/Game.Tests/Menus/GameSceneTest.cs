@@ -2,8 +2,11 @@ using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Menus;
 
-/// <summary>The real game scene, loaded as the window loads it, with buttons pressed by name.</summary>
-public abstract class GameSceneTest : RunTest
+/// <summary>
+/// The real game scene, loaded as the window loads it, with buttons pressed by name. The scene brings its own ad
+/// manager; ads are off unless a test passes settings that fill.
+/// </summary>
+public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7) : RunTest(seed, ads)
 {
     protected List<string> AdOffers { get; } = [];
 
@@ -16,13 +19,28 @@ public abstract class GameSceneTest : RunTest
         Host.RunFrames(2);
     }
 
-    /// <summary>An ad manager whose interstitial is always ready; every offer is written down.</summary>
+    /// <summary>
+    /// After <see cref="Load"/>: the scene's manager has filled the menus' seams as it woke, and the recorder wraps
+    /// them, so every offer is written down and still reaches the manager. The interstitial and the video count as
+    /// ready. A reloaded scene's manager destroys itself before it touches the seams, so the wrap lasts the test.
+    /// </summary>
     protected void RecordAds()
     {
+        var interstitial = MenuAds.Interstitial;
+        var video = MenuAds.VideoAd;
+        Assert.True(interstitial != null && video != null, "record after the scene's ad manager has woken");
         MenuAds.InterstitialReady = () => true;
-        MenuAds.Interstitial = () => AdOffers.Add("interstitial");
+        MenuAds.Interstitial = () =>
+        {
+            AdOffers.Add("interstitial");
+            interstitial();
+        };
         MenuAds.DefaultAdReady = () => true;
-        MenuAds.VideoAd = () => AdOffers.Add("video");
+        MenuAds.VideoAd = () =>
+        {
+            AdOffers.Add("video");
+            video();
+        };
     }
 
     /// <summary>Presses the live button of that name as a player's click would; fails if none is showing.</summary>

@@ -113,8 +113,8 @@ public sealed class ScreenManagerTests : GameSceneTest
     [Fact]
     public void Play_again_starts_the_next_run_half_a_second_after_the_reload_and_offers_an_ad_on_the_third_press_only()
     {
-        RecordAds();
         Load();
+        RecordAds();
         Press("PlayButton");
         var offersAfter = new List<int>();
         for (var run = 1; run <= 4; run++)

@@ -1,0 +1,34 @@
+using Diduzivs.Game.Tests.Menus;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests.EndToEnd;
+
+/// <summary>
+/// The real game scene with its own ad manager and both networks filling: the loop still completes with the ads
+/// in front of it, and a reload keeps the first manager.
+/// </summary>
+public abstract class GameWithAdsTest : GameSceneTest
+{
+    protected GameWithAdsTest(AdSettings ads) : base(ads) => AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+
+    protected static MobileAdsManager Manager => MobileAdsManager.main!;
+
+    /// <summary>Frames, then network A's callback thread, then a frame for the work it posted.</summary>
+    protected void RunSettled(double seconds)
+    {
+        Host.RunSeconds((float)seconds);
+        Assert.True(Host.Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)), "Network A's callbacks did not arrive.");
+        Host.RunFrames(1);
+    }
+
+    /// <summary>The scene is up and every ad the manager asks for at start has loaded.</summary>
+    protected void LoadAndFill()
+    {
+        Load();
+        RunSettled(3);
+        Assert.True(Manager.IsInterstitialReady() && Manager.isDefaultAdReady() && Manager.isRewardedAdReady() && Manager.IsRewardedAdReady,
+            "the scene's manager did not load its ads");
+    }
+
+    protected (AdProvider, AdKind)? InFront => Host.Ads.FullScreen is { } ad ? (ad.Network, ad.Kind) : null;
+}
