@@ -191,39 +191,39 @@ public sealed class PetModelBuilder
         switch (l.Ears)
         {
             case EarShape.Pointed:
-            {
-                var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.24f, hs * 0.36f, -hs * 0.08f), new Vector3(-8f, 0f, -side * 14f));
-                Parts.Piece(ear, "EarMesh", PrimitiveKind.Cone, new Vector3(0f, e * 0.5f, 0f), new Vector3(e * 0.62f, e, e * 0.28f), color);
-                Parts.Piece(ear, "EarInner", PrimitiveKind.Cone, new Vector3(0f, e * 0.42f, e * 0.08f), new Vector3(e * 0.36f, e * 0.7f, e * 0.12f),
-                    Color.FromHex(0xD8A8A0));
-                break;
-            }
+                {
+                    var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.24f, hs * 0.36f, -hs * 0.08f), new Vector3(-8f, 0f, -side * 14f));
+                    Parts.Piece(ear, "EarMesh", PrimitiveKind.Cone, new Vector3(0f, e * 0.5f, 0f), new Vector3(e * 0.62f, e, e * 0.28f), color);
+                    Parts.Piece(ear, "EarInner", PrimitiveKind.Cone, new Vector3(0f, e * 0.42f, e * 0.08f), new Vector3(e * 0.36f, e * 0.7f, e * 0.12f),
+                        Color.FromHex(0xD8A8A0));
+                    break;
+                }
             case EarShape.Floppy:
-            {
-                var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.44f, hs * 0.22f, -hs * 0.05f), new Vector3(0f, 0f, -side * 8f));
-                Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, -e * 0.55f, 0f), new Vector3(e * 0.2f, e * 1.4f, e * 0.8f), color);
-                break;
-            }
+                {
+                    var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.44f, hs * 0.22f, -hs * 0.05f), new Vector3(0f, 0f, -side * 8f));
+                    Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, -e * 0.55f, 0f), new Vector3(e * 0.2f, e * 1.4f, e * 0.8f), color);
+                    break;
+                }
             case EarShape.Folded:
-            {
-                var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.38f, hs * 0.32f, -hs * 0.02f), new Vector3(10f, 0f, side * 55f));
-                Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, e * 0.45f, 0f), new Vector3(e * 0.9f, e * 1.1f, e * 0.3f), color);
-                break;
-            }
+                {
+                    var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.38f, hs * 0.32f, -hs * 0.02f), new Vector3(10f, 0f, side * 55f));
+                    Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, e * 0.45f, 0f), new Vector3(e * 0.9f, e * 1.1f, e * 0.3f), color);
+                    break;
+                }
             case EarShape.Rose:
-            {
-                var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.3f, hs * 0.34f, -hs * 0.18f), new Vector3(55f, 0f, -side * 40f));
-                Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, e * 0.4f, 0f), new Vector3(e * 0.7f, e * 0.9f, e * 0.25f), color);
-                break;
-            }
+                {
+                    var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.3f, hs * 0.34f, -hs * 0.18f), new Vector3(55f, 0f, -side * 40f));
+                    Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, e * 0.4f, 0f), new Vector3(e * 0.7f, e * 0.9f, e * 0.25f), color);
+                    break;
+                }
             default:
-            {
-                var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.3f, hs * 0.36f, -hs * 0.1f), new Vector3(-5f, 0f, -side * 25f));
-                Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, e * 0.35f, 0f), new Vector3(e, e * 0.9f, e * 0.35f), color);
-                Parts.Piece(ear, "EarInner", PrimitiveKind.Sphere, new Vector3(0f, e * 0.32f, e * 0.08f), new Vector3(e * 0.6f, e * 0.55f, e * 0.2f),
-                    l.Belly ?? Color.FromHex(0xD8B8A8));
-                break;
-            }
+                {
+                    var ear = Parts.Pivot(head, name, new Vector3(side * hs * hw * 0.3f, hs * 0.36f, -hs * 0.1f), new Vector3(-5f, 0f, -side * 25f));
+                    Parts.Piece(ear, "EarMesh", PrimitiveKind.Sphere, new Vector3(0f, e * 0.35f, 0f), new Vector3(e, e * 0.9f, e * 0.35f), color);
+                    Parts.Piece(ear, "EarInner", PrimitiveKind.Sphere, new Vector3(0f, e * 0.32f, e * 0.08f), new Vector3(e * 0.6f, e * 0.55f, e * 0.2f),
+                        l.Belly ?? Color.FromHex(0xD8B8A8));
+                    break;
+                }
         }
     }
 
