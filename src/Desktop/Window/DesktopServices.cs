@@ -3,9 +3,15 @@ using Raylib_cs;
 
 namespace Diduzivs.Desktop;
 
-/// <summary>The window's side of the platform's outward calls: shared text lands on the desktop's clipboard.</summary>
+/// <summary>The window's side of the platform's outward calls: links open in the desktop's browser, shared text lands on its clipboard.</summary>
 public sealed class DesktopServices : PlatformServices
 {
+    public override void OpenUrl(string url)
+    {
+        base.OpenUrl(url);
+        UrlLauncher.Open(url);
+    }
+
     public override void CopyToClipboard(string text)
     {
         base.CopyToClipboard(text);
