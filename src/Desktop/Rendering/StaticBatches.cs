@@ -4,27 +4,6 @@ using Diduzivs.Platform;
 
 namespace Diduzivs.Desktop;
 
-/// <summary>What a merged draw shares besides the colour, which rides in the vertices.</summary>
-public readonly record struct BatchLook(string? TextureName, Vector2 TextureScale, Vector2 TextureOffset, bool Unlit)
-{
-    public static BatchLook Of(Platform.Material? m) =>
-        new(m?.TextureName, m?.MainTextureScale ?? Vector2.One, m?.MainTextureOffset ?? Vector2.Zero, m is { Emissive: true } or { Unlit: true });
-}
-
-/// <summary>Where merged meshes live on the GPU; the window uploads through raylib, tests count.</summary>
-public interface IBatchGpu
-{
-    object Upload(MergedChunk chunk);
-
-    /// <summary>Sends the positions of vertices [first, first + count) again after a member was collapsed.</summary>
-    void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count);
-
-    void Release(object gpu);
-}
-
-/// <summary>The vertices a renderer would draw and the row-vector matrix DrawMesh would place them with.</summary>
-public delegate bool BatchMeshSource(MeshRenderer renderer, out MeshData mesh, out Matrix4x4 model);
-
 /// <summary>
 /// Static batching. The opaque static renderers under one root are merged, the first frame one of them is seen,
 /// into one mesh per look (texture and lighting), culled by chunk: a chunk draws when any of its members is visible.

@@ -1,7 +1,5 @@
 namespace Diduzivs.Desktop;
 
-public enum FocusPhase { Playing, Away, CountingDown }
-
 /// <summary>
 /// Decides how much game time a window frame may advance. When the window loses focus the game freezes (the host
 /// still ticks with 0 so the UI keeps drawing); when focus returns the player gets a 3-2-1 of real time, still

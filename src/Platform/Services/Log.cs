@@ -1,7 +1,5 @@
 namespace Diduzivs.Platform;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The platform's log. Lines go to the host's sink (console in a window, a list in tests).</summary>
 public static class Log
 {

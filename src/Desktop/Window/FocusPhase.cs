@@ -1,0 +1,3 @@
+namespace Diduzivs.Desktop;
+
+public enum FocusPhase { Playing, Away, CountingDown }

@@ -1,0 +1,3 @@
+namespace Diduzivs.Platform;
+
+public enum LogLevel { Info, Warning, Error }
