@@ -144,6 +144,7 @@ public sealed class DesktopApp
         }
         // Scenes for looking at content, only when one is asked for by name or index.
         Diduzivs.Game.PetGallery.Register();
+        Diduzivs.Game.RunScene.Register();
         Diduzivs.Game.AdsTestScene.Register();
         try
         {

@@ -27,24 +27,14 @@ public static class GameScene
         // The menu start reads the stored world too; the track has to know it already to lay the right opening.
         if (!GameData.PlayAgain) GameData.CurrentStartWorld = PlayerPrefs.GetInt(ProfileKeys.CurrentSelectWorld, 0);
 
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Euler.ToRotation(50f, 30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.95f;
-
-        var sounds = Sounds(edition);
+        SceneKit.Sun();
+        var sounds = SceneKit.SoundPlayer(edition);
 
         // The first load's manager lives on through every reload; the copy a reload builds leaves at once.
         new GameObject("MobileAdsManager").AddComponent<MobileAdsManager>();
 
-        var gcObject = new GameObject("GameController") { Tag = "GameController" };
-        var gc = gcObject.AddComponent<GameController>();
-        gcObject.AddComponent<ObstacleGenerator>();
-        // Bent only once a run starts: the showcase stands on straight ground.
-        gcObject.AddComponent<curverSetter>().Enabled = false;
-        gc.AllPlayers = RunnerTemplates.All(edition);
-        var track = TrackContent.Build(gc);
-
-        var camera = Camera();
+        var gc = SceneKit.RunController(edition, out var track);
+        var camera = SceneKit.FollowCamera(RunnerTunables.Default.CameraMenuAngles);
         new GameObject("InputController").AddComponent<InputController>();
 
         var showcase = new GameObject("Showcase");
@@ -75,67 +65,5 @@ public static class GameScene
 
         var menus = MenuPanels.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
-    }
-
-    private static PlayerCamera Camera()
-    {
-        var t = RunnerTunables.Default;
-        var go = new GameObject("Main Camera") { Tag = Platform.Camera.MainCameraTag };
-        go.Transform.Position = t.CameraMenuPosition;
-        go.Transform.EulerAngles = t.CameraMenuAngles;
-        var cam = go.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.FarClipPlane = 400f;
-        var pc = go.AddComponent<PlayerCamera>();
-        pc.thisTransform = go.Transform;
-        pc.offset = t.CameraOffset;
-        pc.flyModeOffset = t.FlyModeOffset;
-        pc.camChangeSpeedX = t.CamChangeSpeedX;
-        pc.camChangeSpeedY = t.CamChangeSpeedY;
-        pc.camChangeSpeedZ = t.CamChangeSpeedZ;
-        pc.flyCamChangeY = t.FlyCamChangeY;
-        pc.camPositionZ = t.CameraStartZ;
-        pc.currentCam = PlayerCamera.Cam.NormalCam;
-        return pc;
-    }
-
-    /// <summary>The sound player with the synthesized clips; the cat edition answers the pet-call names with cat calls.</summary>
-    private static SoundController Sounds(Edition edition)
-    {
-        var go = new GameObject("SoundController");
-        var sc = go.AddComponent<SoundController>();
-        sc.audioSources = [Source(go, "Effects A"), Source(go, "Effects B")];
-        sc.ClipsName = [.. GameSounds.EffectNames];
-        sc.Clips = [.. GameSounds.EffectNames.Select(n => GameSounds.Effect(edition == Edition.Cat && n.StartsWith("dog", StringComparison.Ordinal) ? "cat" + n[3..] : n))];
-        sc.backgrounds = [GameSounds.MenuMusic, GameSounds.RunMusic];
-
-        var music = Source(go, "Music");
-        music.Clip = GameSounds.MenuMusic;
-        music.Loop = true;
-        music.PlayOnEnable = true;
-        sc.bgSound = music;
-
-        var count = Source(go, "CoinsCount");
-        count.Clip = GameSounds.CountUpLoop;
-        count.Loop = true;
-        sc.coinsCount = count;
-
-        var jet = Source(go, "JetPack");
-        jet.Clip = GameSounds.JetPackLoop;
-        jet.Loop = true;
-        jet.Volume = 0f;
-        jet.PlayOnEnable = true;
-        sc.jetPackSound = jet;
-
-        sc.coinSoundSource = Source(go, "Coins");
-        sc.coinSound = GameSounds.CoinSound;
-        return sc;
-    }
-
-    private static AudioSource Source(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go.AddComponent<AudioSource>();
     }
 }

@@ -23,41 +23,16 @@ public static class RunScene
     {
         GameData.CurrentStartWorld = world;
         GameData.CurrentScenePlayer = pet;
-        var track = TrackTunables.Default;
-        var lanes = world == 1 ? track.World2LanePositions : track.lanePositions;
-        TrackContent.Register();
-        TrackContent.ApplyLook(world);
-        TrackContent.CreateContainers();
-
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Euler.ToRotation(50f, 30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.95f;
-
-        Sounds();
-        var opening = GameObject.Instantiate(world == 1 ? Openings.World2() : Openings.World1());
-
-        var gcObject = new GameObject("GameController") { Tag = "GameController" };
-        var gc = gcObject.AddComponent<GameController>();
-        static void Finish(GameObject segment) => segment.AddComponent<groundDestroyer>();
-        gc.World1 = [.. World1Segments.All(Finish)];
-        gc.World2 = [.. World2Segments.All(Finish)];
-        gc.powerUps = Pickups.PowerUps();
+        var lanes = world == 1 ? TrackTunables.Default.World2LanePositions : TrackTunables.Default.lanePositions;
+        SceneKit.Sun();
+        SceneKit.SoundPlayer(edition);
+        var gc = SceneKit.RunController(edition, out _);
+        // The run knows its world up front, so its lanes are that world's.
+        gc.lanePositions = [.. lanes];
         gc.coins = Pickups.CoinRows(lanes);
         gc.coins_FlyMode = Pickups.SkyCoinRows(lanes);
-        gc.Projectile = Pickups.Projectile();
-        gc.brokenBarrel = Pickups.BrokenBarrel();
-        gc.brokenPot = Pickups.BrokenPot();
-        gc.lanePositions = [.. lanes];
-        gc.distanceToStopWorlds = track.distanceToStopWorlds;
-        gc.ProjectileOffset = track.ProjectileOffset;
-        gc.StartingWorldGroup = opening;
-        gc.AllPlayers = RunnerTemplates.All(edition);
-        var gen = gcObject.AddComponent<ObstacleGenerator>();
-        gen.FirstDistance = track.FirstDistance;
-        gen.SecondStartDistance = track.SecondStartDistance;
-        gcObject.AddComponent<curverSetter>().Enabled = false;
 
-        var camera = Camera();
+        var camera = SceneKit.FollowCamera(new Vector3(0f, 90f, 0f));
         var input = new GameObject("InputController").AddComponent<InputController>();
         var (hud, bars) = Hud();
 
@@ -69,41 +44,6 @@ public static class RunScene
         starter.startAtOnce = startAtOnce;
         starter.jetPackAfter = jetPackAfter;
         return new RunSceneParts(gc, player, camera, input, hud, bars, starter);
-    }
-
-    private static PlayerCamera Camera()
-    {
-        var t = RunnerTunables.Default;
-        var go = new GameObject("Main Camera") { Tag = Platform.Camera.MainCameraTag };
-        go.Transform.Position = t.CameraMenuPosition;
-        go.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        var cam = go.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.FarClipPlane = 400f;
-        var pc = go.AddComponent<PlayerCamera>();
-        pc.thisTransform = go.Transform;
-        pc.offset = t.CameraOffset;
-        pc.flyModeOffset = t.FlyModeOffset;
-        pc.camChangeSpeedX = t.CamChangeSpeedX;
-        pc.camChangeSpeedY = t.CamChangeSpeedY;
-        pc.camChangeSpeedZ = t.CamChangeSpeedZ;
-        pc.flyCamChangeY = t.FlyCamChangeY;
-        pc.camPositionZ = t.CameraStartZ;
-        // Nothing else sets the normal mode before the first flight ends.
-        pc.currentCam = PlayerCamera.Cam.NormalCam;
-        return pc;
-    }
-
-    /// <summary>The sound player with its sources; the clips belong to the sound content, and without them it stays quiet.</summary>
-    private static SoundController Sounds()
-    {
-        var go = new GameObject("SoundController");
-        var sc = go.AddComponent<SoundController>();
-        sc.audioSources = [Child(go, "Effects A").AddComponent<AudioSource>(), Child(go, "Effects B").AddComponent<AudioSource>()];
-        sc.bgSound = Child(go, "Music").AddComponent<AudioSource>();
-        sc.jetPackSound = Child(go, "JetPack").AddComponent<AudioSource>();
-        sc.coinSoundSource = Child(go, "Coins").AddComponent<AudioSource>();
-        return sc;
     }
 
     /// <summary>The HUD parts the pet writes: the coin count, the four power indicators and bars.</summary>
