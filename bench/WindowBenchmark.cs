@@ -140,9 +140,8 @@ internal static class TrackRun
         var shotFrame = args.Length > 5 ? int.Parse(args[4], CultureInfo.InvariantCulture) : -1;
         var shotPath = args.Length > 5 ? args[5] : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The game's own window flags with its default settings (antialiasing on), uncapped.
-        Raylib.SetConfigFlags(DesktopApp.WindowFlags(true));
-        Raylib.InitWindow(1280, 720, "Diduzivs track bench");
+        // The game's own window flags and multisampling choice with its default settings, uncapped.
+        GlRenderer.OpenWindow(1280, 720, "Diduzivs track bench", DesktopApp.WindowFlags(true), false, false);
         Raylib.SetTargetFPS(0);
         try
         {
