@@ -14,6 +14,7 @@ namespace Diduzivs.Bench;
 /// through raylib (`--raw`), each in its own process, under Xvfb when there is no display. Reports median and p99
 /// frame times, the host's Tick share, bytes the drawing allocated per frame, and engine ÷ raw. Then the real
 /// track: the run controller streaming the first world's content under a camera running at the starting speed.
+/// First of all the real game: its main menu, and a run with the HUD after a scripted Play.
 /// `window [frames] [counts...]`, default 300 frames at 500 and 2000.
 /// </summary>
 public static class WindowBenchmark
@@ -34,6 +35,7 @@ public static class WindowBenchmark
         var temp = Directory.CreateTempSubdirectory("diduzivs-window-bench-").FullName;
         try
         {
+            if (!GameScene(exe, temp)) return;
             // The scene's own ground, sky, UI and particles, with no shapes: what every engine row carries.
             var scenery = Measure(exe, temp, frames, ["--scene", "test", "--primitives", "0", "--uncapped", "--fixed-step"]);
             if (scenery == null) return;
@@ -80,18 +82,45 @@ public static class WindowBenchmark
         }
     }
 
+    /// <summary>Menu frames timed before Play is pressed, and run frames timed after it settles.</summary>
+    private const int MenuFrames = 240, SettleFrames = 30, RunFrames = 240;
+
+    /// <summary>
+    /// The real game as a player opens it: the main menu, then Play pressed by a replayed click and the run with its
+    /// HUD, no pilot (seed 7 keeps the pet clear of obstacles for the timed frames). Rounds as above.
+    /// </summary>
+    private static bool GameScene(string exe, string temp)
+    {
+        var script = Path.Combine(temp, "play.txt");
+        // The script counts from the first frame; the play button's middle, pointer origin bottom-left.
+        File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"{MenuFrames - 1} click 640 105\n"));
+        List<FrameSample> menu = [], run = [];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var all = Measure(exe, temp, MenuFrames + SettleFrames + RunFrames,
+                ["--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
+            if (all == null) return false;
+            // The menu's first frames load and compile; the warm-up leaves them out as for the other rows.
+            menu.AddRange(all.Skip(WarmupFrames).Take(MenuFrames - WarmupFrames));
+            run.AddRange(all.Skip(MenuFrames + SettleFrames).Take(RunFrames));
+        }
+        Print("game, main menu", menu);
+        Print("game, run with HUD", run);
+        return true;
+    }
+
     /// <summary>Eight seconds at 60 fps: some 160 units of track, three segments or more streamed in and out.</summary>
     private const int TrackFrames = 480;
 
     private const string TrackChild = "--track-child";
 
-    private static List<FrameSample>? Measure(string exe, string temp, int frames, string[] args, bool benchChild = false)
+    private static List<FrameSample>? Measure(string exe, string temp, int frames, string[] args, bool benchChild = false, int warmup = WarmupFrames)
     {
         var times = Path.Combine(temp, "times.txt");
         var direct = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo(direct ? "dotnet" : "xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (!direct) foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
-        var total = (frames + WarmupFrames).ToString(CultureInfo.InvariantCulture);
+        var total = (frames + warmup).ToString(CultureInfo.InvariantCulture);
         string[] all = benchChild ? [exe, "window", .. args, total, times] : [exe, "--no-audio", "--frames", total, "--frame-times", times, .. args];
         foreach (var a in all) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(temp, "config");
@@ -105,7 +134,7 @@ public static class WindowBenchmark
             Console.Error.WriteLine($"window run failed ({p.ExitCode}): {string.Join(' ', args)}\n{err.Result}");
             return null;
         }
-        return [.. File.ReadLines(times).Skip(1 + WarmupFrames).Select(FrameSample.Parse)];
+        return [.. File.ReadLines(times).Skip(1 + warmup).Select(FrameSample.Parse)];
     }
 
     private static double Median(List<FrameSample> s, Func<FrameSample, double> f) => Percentile(s, f, 0.5);
@@ -140,9 +169,8 @@ internal static class TrackRun
         var shotFrame = args.Length > 5 ? int.Parse(args[4], CultureInfo.InvariantCulture) : -1;
         var shotPath = args.Length > 5 ? args[5] : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The game's own window flags with its default settings (antialiasing on), uncapped.
-        Raylib.SetConfigFlags(DesktopApp.WindowFlags(true));
-        Raylib.InitWindow(1280, 720, "Diduzivs track bench");
+        // The game's own window flags and multisampling choice with its default settings, uncapped.
+        GlRenderer.OpenWindow(1280, 720, "Diduzivs track bench", DesktopApp.WindowFlags(true), false, false);
         Raylib.SetTargetFPS(0);
         try
         {

@@ -18,7 +18,7 @@ public static class Program
         }
         if (options.RawPrimitives is { } raw)
             return RawBenchmarkRun.Run(raw, options.MaxFrames ?? 600, options.FrameTimesFile, options.Width ?? 1280, options.Height ?? 720,
-                options.Screenshots.Count > 0 ? options.Screenshots[0] : null, options.Antialias ?? true);
+                options.Screenshots.Count > 0 ? options.Screenshots[0] : null, options.Antialias ?? true, options.Antialias == true);
         return new DesktopApp(options).Run();
     }
 }

@@ -25,6 +25,7 @@ public static class CommandLineParser
           --size WxH                window size
           --fullscreen / --windowed
           --no-msaa                 no 4x multisampling
+          --msaa                    4x multisampling even on a software GL renderer
           --volume V                master volume 0..1
           --no-audio                do not open the sound device
           --seed N                  random seed
@@ -73,6 +74,7 @@ public static class CommandLineParser
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--windowed": o.Fullscreen = false; break;
                     case "--no-msaa": o.Antialias = false; break;
+                    case "--msaa": o.Antialias = true; break;
                     case "--volume":
                         var v = Float(arg, Next());
                         if (v is < 0 or > 1) throw new FormatException("--volume must be between 0 and 1.");

@@ -26,8 +26,18 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// <summary>Pieces shorter than this along z bend well enough with their corners alone, and cost a tenth.</summary>
     public const float ShortPiece = 4f;
 
+    /// <summary>
+    /// Beyond this distance from the camera a round primitive drawn on its own takes its far mesh: at 1280×720 a
+    /// unit shape there spans some twenty pixels, where eight sides read as round as fourteen.
+    /// </summary>
+    public const float FarDistance = 35f;
+
+    public enum Detail { Full, Short, Far }
+
     private RlMesh _shortBox;
     private RlMesh _shortPlane;
+    private readonly RlMesh[] _short;
+    private readonly RlMesh[] _far;
 
     public GpuMeshes()
     {
@@ -51,6 +61,29 @@ public sealed unsafe class GpuMeshes : IDisposable
         // par_shapes' torus has ring radius 1 and tube 1/3 before raylib scales it by 0.75/2: outer diameter 1, tube 0.125.
         _primitive[(int)PrimitiveKind.Torus] = Raylib.GenMeshTorus(1f / 3f, 0.75f, 24, 12);
         _fix[(int)PrimitiveKind.Torus] = TorusFix();
+        // raylib cuts cylinders and cones into 8 stacks, which only a long piece lying along z needs for the bend;
+        // a short one (a tree's crown, a trunk, a post) looks the same with its sides in one piece, at a fifth of the triangles.
+        _short = new RlMesh[kinds];
+        _short[(int)PrimitiveKind.Cylinder] = Lathe(14, cone: false);
+        _short[(int)PrimitiveKind.Cone] = Lathe(14, cone: true);
+        _far = new RlMesh[kinds];
+        _far[(int)PrimitiveKind.Sphere] = Raylib.GenMeshSphere(0.5f, 6, 8);
+        _far[(int)PrimitiveKind.Cylinder] = Lathe(8, cone: false);
+        _far[(int)PrimitiveKind.Cone] = Lathe(8, cone: true);
+        _far[(int)PrimitiveKind.Capsule] = Capsule(8, 10);
+        _far[(int)PrimitiveKind.Torus] = Raylib.GenMeshTorus(1f / 3f, 0.75f, 12, 6);
+    }
+
+    /// <summary>
+    /// Which mesh of a primitive draws: far ones get fewer sides; near ones shorter than <see cref="ShortPiece"/>
+    /// along z skip the slices or stacks only the bend of a long piece needs.
+    /// </summary>
+    public static Detail Choose(PrimitiveKind kind, float lengthAlongZ, float distance)
+    {
+        var round = kind is PrimitiveKind.Sphere or PrimitiveKind.Cylinder or PrimitiveKind.Cone or PrimitiveKind.Capsule or PrimitiveKind.Torus;
+        if (round && distance > FarDistance && lengthAlongZ < ShortPiece) return Detail.Far;
+        var sliced = kind is PrimitiveKind.Box or PrimitiveKind.Plane or PrimitiveKind.Cylinder or PrimitiveKind.Cone;
+        return sliced && lengthAlongZ < ShortPiece ? Detail.Short : Detail.Full;
     }
 
     private void Set(PrimitiveKind kind, RlMesh mesh, Matrix4x4 fix)
@@ -63,15 +96,18 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// The GPU mesh for an engine mesh, and the fix-up to put in front of its model matrix. False for a custom mesh
     /// with nothing to draw.
     /// </summary>
-    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity)
+    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity, float distance = 0f)
     {
         if (mesh.Kind != PrimitiveKind.Custom)
         {
-            gpu = lengthAlongZ >= ShortPiece ? _primitive[(int)mesh.Kind]
-                : mesh.Kind == PrimitiveKind.Box ? _shortBox
-                : mesh.Kind == PrimitiveKind.Plane ? _shortPlane
-                : _primitive[(int)mesh.Kind];
-            fix = _fix[(int)mesh.Kind];
+            var k = (int)mesh.Kind;
+            gpu = Choose(mesh.Kind, lengthAlongZ, distance) switch
+            {
+                Detail.Far => _far[k],
+                Detail.Short => mesh.Kind == PrimitiveKind.Box ? _shortBox : mesh.Kind == PrimitiveKind.Plane ? _shortPlane : _short[k],
+                _ => _primitive[k],
+            };
+            fix = _fix[k];
             return true;
         }
         fix = Matrix4x4.Identity;
@@ -247,10 +283,85 @@ public sealed unsafe class GpuMeshes : IDisposable
         a[i * 3 + 2] = v.Z;
     }
 
-    /// <summary>A sphere of diameter 1 pulled apart at the equator into a capsule 2 tall.</summary>
-    private static RlMesh Capsule()
+    /// <summary>
+    /// A cylinder (radius 0.5, y from 0 to 1) or a cone (apex at y = 1) with <paramref name="slices"/> sides in one
+    /// stack and a cap at each flat end, the size and placement raylib's generators give; wound counter-clockwise
+    /// seen from outside.
+    /// </summary>
+    private static RlMesh Lathe(int slices, bool cone)
     {
-        var mesh = Raylib.GenMeshSphere(0.5f, 16, 20);
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        // The side's normal leans up on a cone by radius over height.
+        var lean = cone ? 0.5f : 0f;
+        for (var i = 0; i <= slices; i++)
+        {
+            var a = MathF.Tau * i / slices;
+            var n = Vector3.Normalize(new Vector3(MathF.Sin(a), lean, MathF.Cos(a)));
+            positions.Add(new Vector3(0.5f * MathF.Sin(a), 0f, 0.5f * MathF.Cos(a)));
+            normals.Add(n);
+            uvs.Add(new Vector2((float)i / slices, 1f));
+            if (cone)
+            {
+                // One apex per side, facing the middle of that side, so the crown shades smoothly round.
+                var mid = MathF.Tau * (i + 0.5f) / slices;
+                positions.Add(new Vector3(0f, 1f, 0f));
+                normals.Add(Vector3.Normalize(new Vector3(MathF.Sin(mid), lean, MathF.Cos(mid))));
+            }
+            else
+            {
+                positions.Add(new Vector3(0.5f * MathF.Sin(a), 1f, 0.5f * MathF.Cos(a)));
+                normals.Add(n);
+            }
+            uvs.Add(new Vector2((float)i / slices, 0f));
+        }
+        for (var i = 0; i < slices; i++)
+        {
+            int b0 = i * 2, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
+            if (cone) indices.AddRange([b0, b1, t0]);
+            else indices.AddRange([b0, b1, t1, b0, t1, t0]);
+        }
+        foreach (var y in cone ? (ReadOnlySpan<float>)[0f] : [0f, 1f])
+        {
+            var up = y > 0f;
+            var centre = positions.Count;
+            positions.Add(new Vector3(0f, y, 0f));
+            normals.Add(up ? Vector3.UnitY : -Vector3.UnitY);
+            uvs.Add(new Vector2(0.5f, 0.5f));
+            for (var i = 0; i < slices; i++)
+            {
+                var a = MathF.Tau * i / slices;
+                positions.Add(new Vector3(0.5f * MathF.Sin(a), y, 0.5f * MathF.Cos(a)));
+                normals.Add(up ? Vector3.UnitY : -Vector3.UnitY);
+                uvs.Add(new Vector2(0.5f + 0.5f * MathF.Sin(a), 0.5f + 0.5f * MathF.Cos(a)));
+            }
+            for (var i = 0; i < slices; i++)
+            {
+                int r0 = centre + 1 + i, r1 = centre + 1 + (i + 1) % slices;
+                if (up) indices.AddRange([centre, r0, r1]);
+                else indices.AddRange([centre, r1, r0]);
+            }
+        }
+        var mesh = Allocate(positions.Count, indices.Count);
+        for (var i = 0; i < positions.Count; i++)
+        {
+            Put3(mesh.Vertices, i, positions[i]);
+            Put3(mesh.Normals, i, normals[i]);
+            mesh.TexCoords[i * 2] = uvs[i].X;
+            mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
+            mesh.Colors[i * 4] = mesh.Colors[i * 4 + 1] = mesh.Colors[i * 4 + 2] = mesh.Colors[i * 4 + 3] = 255;
+        }
+        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>A sphere of diameter 1 pulled apart at the equator into a capsule 2 tall.</summary>
+    private static RlMesh Capsule(int rings = 16, int slices = 20)
+    {
+        var mesh = Raylib.GenMeshSphere(0.5f, rings, slices);
         for (var i = 0; i < mesh.VertexCount; i++)
         {
             ref var y = ref mesh.Vertices[i * 3 + 1];
@@ -274,6 +385,8 @@ public sealed unsafe class GpuMeshes : IDisposable
         ReleaseCustom();
         Raylib.UnloadMesh(_shortBox);
         Raylib.UnloadMesh(_shortPlane);
+        foreach (var m in _short.Concat(_far))
+            if (m.VaoId != 0) Raylib.UnloadMesh(m);
         foreach (var m in _primitive)
             if (m.VaoId != 0) Raylib.UnloadMesh(m);
     }

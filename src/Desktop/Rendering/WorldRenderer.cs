@@ -28,6 +28,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Action<object, BatchLook> _drawBatch;
     private readonly Action<MeshRenderer> _drawAlone;
     private bool _batching = true;
+    private Vector3 _eyeEngine;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -77,6 +78,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (camera == null) return;
 
         var t = camera.Transform;
+        _eyeEngine = t.Position;
         var eye = WorldMirror.Point(t.Position);
         var view = new Camera3D(eye, WorldMirror.Point(t.Position + t.Forward), WorldMirror.Direction(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
@@ -159,7 +161,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r, Platform.Material? material)
     {
-        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z)) return;
+        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine))) return;
         var colour = material?.Color ?? Platform.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);

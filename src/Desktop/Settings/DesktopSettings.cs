@@ -24,6 +24,9 @@ public sealed class DesktopSettings
     /// <summary>4× multisampling; software GL pays for it in frame time, so it can be turned off.</summary>
     public bool Antialias { get; set; } = true;
 
+    /// <summary>Keep 4× multisampling when the GL renderer is a software one (off: such machines open without it).</summary>
+    public bool SoftwareAntialias { get; set; }
+
     public float Volume { get; set; } = 0.8f;
 
     /// <summary>"dog" or "cat": chooses which identifier below the game sees.</summary>

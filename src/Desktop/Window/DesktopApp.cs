@@ -26,8 +26,9 @@ public sealed class DesktopApp
         ApplyOverrides(settings);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName);
+        var flags = WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0);
+        var (msaa, renderer) = GlRenderer.OpenWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName, flags,
+            _options.Antialias == true, settings.SoftwareAntialias);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
@@ -36,6 +37,7 @@ public sealed class DesktopApp
         try
         {
             // Escape is the game's back key, not ours to close the window with.
+            Console.Error.WriteLine($"[Info] GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "4x" : settings.Antialias ? "off (software renderer)" : "off")}.");
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
             if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();

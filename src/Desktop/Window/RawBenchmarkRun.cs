@@ -13,12 +13,11 @@ namespace Diduzivs.Desktop;
 /// </summary>
 public static unsafe class RawBenchmarkRun
 {
-    public static int Run(int count, int frames, string? timesFile, int width, int height, ScreenshotRequest? screenshot, bool antialias)
+    public static int Run(int count, int frames, string? timesFile, int width, int height, ScreenshotRequest? screenshot, bool antialias, bool forceAntialias = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The same window flags as the game's, so the two differ only in what draws.
-        Raylib.SetConfigFlags(DesktopApp.WindowFlags(antialias));
-        Raylib.InitWindow(width, height, "Diduzivs raw");
+        // The same window flags and multisampling choice as the game's, so the two differ only in what draws.
+        GlRenderer.OpenWindow(width, height, "Diduzivs raw", DesktopApp.WindowFlags(antialias), forceAntialias, false);
         if (!Raylib.IsWindowReady()) return 3;
         Raylib.SetTargetFPS(0);
         try

@@ -1,0 +1,43 @@
+namespace Diduzivs.Desktop.Tests;
+
+public class GlRendererTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa DRI swrast", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6)", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Knows_software_renderers_by_name(string? renderer, bool software) =>
+        Assert.Equal(software, GlRenderer.IsSoftware(renderer));
+
+    [Fact]
+    public void A_gpu_keeps_asked_multisampling_and_software_drops_it_unless_allowed_or_forced()
+    {
+        const string gpu = "NVIDIA GeForce RTX 3060/PCIe/SSE2", cpu = "llvmpipe (LLVM 15.0.6, 256 bits)";
+        Assert.True(GlRenderer.KeepMultisampling(asked: true, forced: false, allowOnSoftware: false, gpu));
+        Assert.False(GlRenderer.KeepMultisampling(asked: true, forced: false, allowOnSoftware: false, cpu));
+        Assert.True(GlRenderer.KeepMultisampling(asked: true, forced: true, allowOnSoftware: false, cpu));
+        Assert.True(GlRenderer.KeepMultisampling(asked: true, forced: false, allowOnSoftware: true, cpu));
+        // An unknown renderer is treated as a GPU: the player's setting stands.
+        Assert.True(GlRenderer.KeepMultisampling(asked: true, forced: false, allowOnSoftware: false, null));
+        Assert.False(GlRenderer.KeepMultisampling(asked: false, forced: false, allowOnSoftware: true, gpu));
+    }
+
+    [Fact]
+    public void Msaa_on_the_command_line_forces_it_and_no_msaa_turns_it_off()
+    {
+        Assert.True(CommandLineParser.Parse(["--msaa"], out _)!.Antialias);
+        Assert.False(CommandLineParser.Parse(["--no-msaa"], out _)!.Antialias);
+        Assert.Null(CommandLineParser.Parse([], out _)!.Antialias);
+    }
+
+    [Fact]
+    public void Fresh_settings_ask_for_multisampling_but_not_on_software_renderers() =>
+        Assert.Equal((true, false), (new DesktopSettings().Antialias, new DesktopSettings().SoftwareAntialias));
+}
