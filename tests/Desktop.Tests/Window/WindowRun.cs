@@ -29,6 +29,14 @@ public sealed class WindowRun : IDisposable
 
     public Result Start(params string[] args)
     {
+        var result = StartOnce(args);
+        // Several virtual servers starting at once on a busy machine can race for a display: one more try.
+        if (result.ExitCode == 3 && result.Errors.Contains("could not be opened")) result = StartOnce(args);
+        return result;
+    }
+
+    private Result StartOnce(string[] args)
+    {
         var xvfb = File.Exists(XvfbRun);
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         Skip.IfNot(xvfb || display, "neither xvfb-run nor a display is available");
