@@ -17,7 +17,7 @@ public static class Shapes
     }
 
     /// <summary>A drawn primitive with no collider.</summary>
-    public static GameObject Shape(Transform parent, PrimitiveKind kind, Vector3 position, Vector3 scale, Color color,
+    public static GameObject Shape(Transform? parent, PrimitiveKind kind, Vector3 position, Vector3 scale, Color color,
         Vector3 euler = default, bool glow = false, string name = "Part")
     {
         var go = Node(name, parent, position);

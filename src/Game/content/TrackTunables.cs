@@ -22,8 +22,11 @@ public sealed record TrackTunables
     /// <summary>After a continue the runner gets 40 units (2 s) of clear road before the next group.</summary>
     public float SecondStartDistance { get; init; } = 40f;
 
-    /// <summary>Thrown from chest height 2.5 ahead, clear of the runner's own trigger so the throw is not picked up again.</summary>
-    public Vector3 ProjectileOffset { get; init; } = new(0f, 0.6f, 2.5f);
+    /// <summary>
+    /// Thrown 2.5 ahead at about 0.6 above the road (the pet's root rides at ~1.0): low enough that the ball's probe
+    /// meets barrels (1.2 tall) and pots (1.0), high enough that the ball clears the road.
+    /// </summary>
+    public Vector3 ProjectileOffset { get; init; } = new(0f, -0.4f, 2.5f);
 
     /// <summary>Segment lengths the streaming spacing requires.</summary>
     public float World1SegmentLength { get; init; } = 50f;

@@ -157,12 +157,33 @@ public static class Pickups
     /// <summary>The thrown ball: a solid sphere with a body, so it bumps obstacles and its probe finds barrels and pots.</summary>
     public static Template Projectile() => new("Projectile", () =>
     {
-        var root = Shapes.Node("Projectile", null, Vector3.Zero);
+        // The ball is the root's own renderer, so the root hears when it leaves the view.
+        var root = Shapes.Shape(null, PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.6f), Ball, name: "Projectile");
         var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = 0.3f;
+        sphere.Radius = 0.5f;
         root.AddComponent<Rigidbody>();
-        Shapes.Shape(root.Transform, PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), Ball, name: "Ball");
-        Shapes.Box(root.Transform, Vector3.Zero, new Vector3(0.62f, 0.08f, 0.62f), Color.White, "Seam");
+        Shapes.Box(root.Transform, Vector3.Zero, new Vector3(1.03f, 0.13f, 1.03f), Color.White, "Seam");
+        var flight = root.AddComponent<ShurikenController>();
+        flight.rayOffset = new Vector3(0f, 0f, 0.4f);
+        flight.particalEffect = ProjectileBurst();
+        return root;
+    });
+
+    /// <summary>A puff of orange sparks where a thrown ball meets an obstacle.</summary>
+    public static Template ProjectileBurst() => new("ProjectileBurst", () =>
+    {
+        var root = new GameObject("ProjectileBurst");
+        var sparks = root.AddComponent<ParticleSystem>();
+        sparks.Looping = false;
+        sparks.Duration = 0.5f;
+        sparks.EmissionRate = 0f;
+        sparks.BurstCount = 14;
+        sparks.StartLifetime = 0.45f;
+        sparks.StartSpeed = 6f;
+        sparks.StartSize = 0.25f;
+        sparks.SpreadAngle = 80f;
+        sparks.StartColor = Ball;
+        sparks.EndColor = Ball.WithAlpha(0f);
         return root;
     });
 
