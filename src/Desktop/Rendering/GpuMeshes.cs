@@ -247,6 +247,12 @@ public sealed unsafe class GpuMeshes : IDisposable
                     indices.AddRange([p00, p10, p11, p00, p11, p01]);
                 }
         }
+        return Upload(positions, normals, uvs, indices);
+    }
+
+    /// <summary>Copies built vertex lists into a white mesh and uploads it.</summary>
+    private static RlMesh Upload(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> indices)
+    {
         var mesh = Allocate(positions.Count, indices.Count);
         for (var i = 0; i < positions.Count; i++)
         {
@@ -344,18 +350,7 @@ public sealed unsafe class GpuMeshes : IDisposable
                 else indices.AddRange([centre, r1, r0]);
             }
         }
-        var mesh = Allocate(positions.Count, indices.Count);
-        for (var i = 0; i < positions.Count; i++)
-        {
-            Put3(mesh.Vertices, i, positions[i]);
-            Put3(mesh.Normals, i, normals[i]);
-            mesh.TexCoords[i * 2] = uvs[i].X;
-            mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
-            mesh.Colors[i * 4] = mesh.Colors[i * 4 + 1] = mesh.Colors[i * 4 + 2] = mesh.Colors[i * 4 + 3] = 255;
-        }
-        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return Upload(positions, normals, uvs, indices);
     }
 
     /// <summary>A sphere of diameter 1 pulled apart at the equator into a capsule 2 tall.</summary>
