@@ -54,6 +54,18 @@ public abstract class RunTest : IDisposable
 
     protected static GameObject[] Live(string tag) => GameObject.FindGameObjectsWithTag(tag);
 
+    /// <summary>Lets network A's callback thread deliver what it has.</summary>
+    protected void SettleAds() => Assert.True(Host.Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)), "Network A's callbacks did not arrive.");
+
+    /// <summary>Whole frames, then network A's callbacks, then one more frame for the work they posted.</summary>
+    protected void RunSettled(double seconds)
+    {
+        Host.RunSeconds((float)seconds);
+        SettleAds();
+        Host.RunFrames(1);
+        SettleAds();
+    }
+
     /// <summary>The object tagged "GameController" with the run controller, the generator and the bend.</summary>
     protected GameController Controller(Action<GameController>? configure = null, params Template[] groups)
     {

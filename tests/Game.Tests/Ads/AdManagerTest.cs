@@ -17,23 +17,12 @@ public abstract class AdManagerTest : RunTest
 
     protected AdServices Ads => Host.Ads;
 
-    /// <summary>Lets network A's callback thread deliver what it has.</summary>
-    protected void Settle() => Assert.True(Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)), "Network A's callbacks did not arrive.");
-
-    /// <summary>Whole frames, then network A's callbacks, then one more frame for the work they posted.</summary>
-    protected void Run(double seconds)
-    {
-        Host.RunSeconds((float)seconds);
-        Settle();
-        Host.RunFrames(1);
-        Settle();
-    }
 
     /// <summary>Game time moves in big frames (the engine caps one at 0.1 s): minutes pass quickly.</summary>
     protected void Wait(double seconds)
     {
         for (var t = 0.0; t < seconds - 1e-6; t += 0.1) Host.Tick(0.1f);
-        Settle();
+        SettleAds();
     }
 
     /// <summary>A manager on an object of its own, started and with both networks initialised and loaded.</summary>
@@ -46,7 +35,7 @@ public abstract class AdManagerTest : RunTest
             configure?.Invoke(manager);
             return go;
         }).GetComponent<MobileAdsManager>()!;
-        Run(3);
+        RunSettled(3);
         return m;
     }
 

@@ -31,10 +31,10 @@ public sealed class EndScreenManagerAdTests() : EndScreenAdCase(null)
         Assert.Equal(AdKind.Interstitial, Ads.FullScreen?.Kind);
         Assert.False(Buttons.ActiveSelf);
 
-        Run(3.2);
+        RunSettled(3.2);
         Assert.False(Buttons.ActiveSelf);
         Assert.True(Ads.Close());
-        Run(0.1);
+        RunSettled(0.1);
         Assert.True(Buttons.ActiveSelf);
     }
 
@@ -42,10 +42,10 @@ public sealed class EndScreenManagerAdTests() : EndScreenAdCase(null)
     public void A_network_B_video_left_to_run_out_completes_and_its_placement_loads_again()
     {
         EndRun(2);
-        Run(9);
+        RunSettled(9);
         Assert.True(Buttons.ActiveSelf);
         Assert.False(Ads.InFront);
-        Run(2);
+        RunSettled(2);
         Assert.True(Manager.isDefaultAdReady());
     }
 
@@ -69,7 +69,7 @@ public sealed class EndScreenShowFailureTests() : EndScreenAdCase(new AdSettings
     {
         EndRun(playTimeNum);
         // Well before the end screen's own 3 s fallback: the failure itself brings the buttons.
-        Run(0.1);
+        RunSettled(0.1);
         Assert.False(Ads.InFront);
         Assert.True(Buttons.ActiveSelf);
     }

@@ -16,12 +16,6 @@ public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
         RunSettled(3);
     }
 
-    private void RunSettled(double seconds)
-    {
-        Host.RunSeconds((float)seconds);
-        Assert.True(Host.Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)));
-        Host.RunFrames(1);
-    }
 
     [Fact]
     public void The_video_panel_pays_50_for_a_watched_video_and_nothing_for_a_skipped_one_through_its_own_listener()

@@ -38,7 +38,7 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         Assert.Equal(0, RequestsOf(AdKind.Banner) + RequestsOf(AdKind.Interstitial));
         Assert.Equal(1, RequestsOf(AdKind.Rewarded));
         m.ShowBannerAds();
-        Run(3);
+        RunSettled(3);
         Assert.Null(Ads.Banner);
         Assert.Equal(0, RequestsOf(AdKind.Banner));
 
@@ -47,7 +47,7 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         Assert.Equal([false, true, true, true], Readiness(m));
         Assert.True(Ads.A.Requests[0].Parameters["child-directed"] == "true");
         m.ShowBannerAds();
-        Run(3);
+        RunSettled(3);
         Assert.NotNull(Ads.Banner);
     }
 
@@ -118,7 +118,7 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         m.ShowInterstitialAds();
         Host.RunSeconds(3.2f);
         Assert.True(Ads.Close());
-        Settle();
+        SettleAds();
         Assert.True(m.IsInterstitialClosed);
         Assert.Empty(heard);
 
@@ -126,7 +126,7 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         m.ShowRewardedAd();
         Host.RunFrames(1);
         Assert.True(Ads.Skip());
-        Settle();
+        SettleAds();
         Assert.Empty(heard);
 
         Host.RunFrames(1);
@@ -135,7 +135,7 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         Assert.Equal(2, heard.Count);
 
         // Each closed ad was asked for again at once, and is there for the next show.
-        Run(3);
+        RunSettled(3);
         Assert.Equal(2, RequestsOf(AdKind.Interstitial));
         Assert.Equal(2, RequestsOf(AdKind.Rewarded));
         Assert.True(m.IsInterstitialReady());
@@ -153,10 +153,10 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         m.ShowRewardedAd();
         m.ShowInterstitialAds();
         Host.RunFrames(1);
-        Settle();
+        SettleAds();
         Assert.Equal(0, failed);
         Assert.True(Ads.Skip());
-        Run(3);
+        RunSettled(3);
 
         Assert.Equal(1, failed);
         Assert.NotSame(spent, m.interstitial);
@@ -168,11 +168,11 @@ public sealed class MobileAdsManagerTests : AdManagerTest
     {
         SceneManager.Register(0, "Ads scene", () => new GameObject("Ads") { Tag = "AdsManager" }.AddComponent<MobileAdsManager>());
         Host.LoadScene(0);
-        Run(3);
+        RunSettled(3);
         var first = MobileAdsManager.main!;
 
         Host.LoadScene(0);
-        Run(3);
+        RunSettled(3);
 
         Assert.Same(first, MobileAdsManager.main);
         Assert.True(first.GameObject.IsAlive);

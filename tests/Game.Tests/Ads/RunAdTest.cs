@@ -11,15 +11,6 @@ public abstract class RunAdTest : HudTest
 
     protected MobileAdsManager Manager { get; private set; } = null!;
 
-    protected void Settle() => Assert.True(Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)), "Network A's callbacks did not arrive.");
-
-    protected void Run(double seconds)
-    {
-        Host.RunSeconds((float)seconds);
-        Settle();
-        Host.RunFrames(1);
-        Settle();
-    }
 
     protected void StartRunWithAds(Action? profile = null)
     {
@@ -29,7 +20,7 @@ public abstract class RunAdTest : HudTest
             go.AddComponent<MobileAdsManager>();
             return go;
         }).GetComponent<MobileAdsManager>()!;
-        Run(3);
+        RunSettled(3);
         StartRun(profile);
     }
 

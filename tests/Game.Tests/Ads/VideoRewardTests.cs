@@ -20,13 +20,13 @@ public sealed class MenuVideoRewardTests : AdManagerTest
         Assert.Equal(0, StoredCoins);
 
         if (skip) Assert.True(Ads.Skip());
-        else Run(5.1);
-        Run(0.1);
+        else RunSettled(5.1);
+        RunSettled(0.1);
         Assert.Equal(50, StoredCoins);
         if (coins != null) Assert.Equal(50, coins.totalCoins);
         Assert.False(m._RewardAdReady);
 
-        Run(2);
+        RunSettled(2);
         Assert.True(m.isRewardedAdReady());
     }
 
@@ -38,7 +38,7 @@ public sealed class MenuVideoRewardTests : AdManagerTest
         KelEvents.RaiseShowVideo();
         Host.RunFrames(2);
         Ads.Skip();
-        Run(0.1);
+        RunSettled(0.1);
         Assert.Equal(0, StoredCoins);
         Assert.Contains(Host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("no in-run HUD"));
     }
@@ -70,14 +70,14 @@ public sealed class ContinueVideoTests : RunAdTest
         Host.RunFrames(1);
         Assert.True(Ads.InFront);
 
-        Run(5.1);
+        RunSettled(5.1);
         Assert.False(Ads.InFront);
         Assert.False(Shown(HudPanels.ContinueName));
         Assert.False(Kel_IngameUiControl.isGameEnd);
         Assert.True(Hud.ClockFillBar.FillAmount < fillBefore + 0.05f, $"the clock moved from {fillBefore} to {Hud.ClockFillBar.FillAmount}");
         Assert.False(Hud.isShowGameEndMenu);
 
-        Run(1.1);
+        RunSettled(1.1);
         Assert.Equal(PlayerStates.PlayerAlive, Pet.CurrentState);
         Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.TotalCoins, 0));
     }

@@ -13,13 +13,6 @@ public abstract class GameWithAdsTest : GameSceneTest
 
     protected static MobileAdsManager Manager => MobileAdsManager.main!;
 
-    /// <summary>Frames, then network A's callback thread, then a frame for the work it posted.</summary>
-    protected void RunSettled(double seconds)
-    {
-        Host.RunSeconds((float)seconds);
-        Assert.True(Host.Ads.WaitForPendingCallbacks(TimeSpan.FromSeconds(10)), "Network A's callbacks did not arrive.");
-        Host.RunFrames(1);
-    }
 
     /// <summary>The scene is up and every ad the manager asks for at start has loaded.</summary>
     protected void LoadAndFill()
