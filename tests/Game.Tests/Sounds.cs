@@ -1,3 +1,4 @@
+using Diduzivs.Game.Menus;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

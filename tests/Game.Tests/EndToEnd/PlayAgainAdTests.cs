@@ -1,4 +1,4 @@
-using Diduzivs.Game.Tests.Menus;
+using Diduzivs.Game.Run;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.EndToEnd;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 

@@ -1,3 +1,6 @@
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Run;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Menus;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
 using Diduzivs.Platform;
-using Screen = Diduzivs.Game.MainMenuScreens.MenuScreens;
+using Screen = Diduzivs.Game.Menus.MainMenuScreens.MenuScreens;
 
 namespace Diduzivs.Game.Tests.Menus;
 

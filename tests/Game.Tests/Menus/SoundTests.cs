@@ -1,3 +1,5 @@
+using Diduzivs.Game.Menus;
+using Diduzivs.Game.Run;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Menus;
