@@ -17,6 +17,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public const string CurvatureYGlobal = "_CurvatureY";
 
     private readonly WorldShader _shader = new();
+    private readonly SkyPainter _sky = new();
     private readonly GpuMeshes _meshes = new();
     private readonly TextureCache _textures;
     private RlMaterial _material;
@@ -72,10 +73,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         var camera = PickCamera(world);
         // Clears depth as well as colour: without it last frame's particles still hide this frame's world.
         Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? Platform.Color.Black));
-        SkyPainter.Paint(world.Look, camera, width, height);
         DrawnLastFrame = 0;
         DrawCallsLastFrame = 0;
-        if (camera == null) return;
+        if (camera == null)
+        {
+            _sky.Paint(world.Look, null, height);
+            return;
+        }
 
         var t = camera.Transform;
         _eyeEngine = t.Position;
@@ -107,13 +111,14 @@ public sealed unsafe class WorldRenderer : IDisposable
                 _transparentKeys[transparentCount++] = -Vector3.DistanceSquared(r.Bounds.Center, t.Position);
                 continue;
             }
-            DrawRenderer(r, material);
+            if (!Skip("alone")) DrawRenderer(r, material);
         }
         if (_batching)
         {
             _batches.EndFrame(_drawBatch, _drawAlone);
             DrawnLastFrame += _batches.MembersDrawnLastFrame;
         }
+        if (!Skip("sky")) _sky.Paint(world.Look, camera, height);
         if (transparentCount > 0)
         {
             Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
@@ -122,7 +127,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, transparentCount);
         }
-        DrawParticles(world, t.Rotation);
+        if (!Skip("particles")) DrawParticles(world, t.Rotation);
         Raylib.EndMode3D();
         _shader.SetUnlit(false);
     }
@@ -183,6 +188,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawBatch(object gpu, BatchLook look)
     {
+        if (Skip("batch")) return;
         // The colour is in the vertices; the material only carries the texture.
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, look.TextureName);
@@ -234,11 +240,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    public static readonly string SkipList = Environment.GetEnvironmentVariable("DIDU_SKIP") ?? "";
+    public static bool Skip(string w) => SkipList.Contains(w, StringComparison.Ordinal);
+
     public void Dispose()
     {
         _batches.Dispose();
         _material.Shader = default;
         _meshes.Dispose();
         _shader.Dispose();
+        _sky.Dispose();
     }
 }

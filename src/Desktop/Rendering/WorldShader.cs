@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Diduzivs.Desktop;
 
 /// <summary>
-/// The one shader the 3D pass uses: lights with the sun and ambient, fogs by distance, and bends each vertex by its
-/// distance ahead of the camera. Works in raylib's space, where the engine's +z has been mirrored to -z, so
+/// The one shader the 3D pass uses: lights with the sun and ambient per vertex, fogs by distance per pixel, and bends
+/// each vertex by its distance ahead of the camera. The pixel stage is kept to a texture read and the fog, which is
+/// what a software rasteriser pays for most. Works in raylib's space, where the engine's +z has been mirrored to -z, so
 /// "ahead" is camera z minus vertex z.
 /// </summary>
 public sealed class WorldShader : IDisposable
@@ -30,10 +31,15 @@ public sealed class WorldShader : IDisposable
         uniform vec2 curvature;
         uniform vec4 texTransform;
 
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
+
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out float fragDistance;
+        out vec3 fragView;
 
         const float OFFSET_SCALE = {{OffsetScale}};
         const float CURVATURE_SCALE = {{CurvatureScale}};
@@ -46,10 +52,13 @@ public sealed class WorldShader : IDisposable
             world.x += (bendOffset.x * OFFSET_SCALE + curvature.x * CURVATURE_SCALE) * d2;
             world.y += (bendOffset.y * OFFSET_SCALE + curvature.y * CURVATURE_SCALE) * d2;
             vec4 view = matView * world;
-            fragDistance = length(view.xyz);
+            fragView = view.xyz;
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // Diffuse light per vertex: exact on flat faces, and the round shapes are too coarse for a pixel to tell.
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 light = mix(ambientColor + lightColor * diffuse, vec3(1.0), unlit);
+            fragColor = colDiffuse * vertexColor * vec4(light, 1.0);
             gl_Position = matProjection * view;
         }
         """;
@@ -58,29 +67,21 @@ public sealed class WorldShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in float fragDistance;
+        in vec3 fragView;
 
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float unlit;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = mix(base.rgb * (ambientColor + lightColor * diffuse), base.rgb, unlit);
-            // The engine's fog: visibility falls as exp(-(density * distance)^2).
-            float k = fogDensity * fragDistance;
-            float fog = 1.0 - exp(-k * k);
-            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+            vec4 lit = texture(texture0, fragTexCoord) * fragColor;
+            // The engine's fog: visibility falls as exp(-(density * distance)^2); per pixel, as a vertex's fog would
+            // smear across the wide road and verge pieces.
+            float fog = 1.0 - exp(-dot(fragView, fragView) * fogDensity * fogDensity);
+            finalColor = vec4(mix(lit.rgb, fogColor, fog), lit.a);
         }
         """;
 
