@@ -130,10 +130,10 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// The CPU copy of exactly what <see cref="TryGet"/> would draw (welded when raylib left it unindexed), for
     /// merging; copied once per GPU mesh.
     /// </summary>
-    public bool TryGetData(Platform.Mesh mesh, out MeshData data, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity)
+    public bool TryGetData(Platform.Mesh mesh, out MeshData data, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity, float distance = 0f)
     {
         data = null!;
-        if (!TryGet(mesh, out var gpu, out fix, lengthAlongZ)) return false;
+        if (!TryGet(mesh, out var gpu, out fix, lengthAlongZ, distance)) return false;
         if (!_data.TryGetValue(gpu.VaoId, out data!))
         {
             data = MeshData.From(gpu);

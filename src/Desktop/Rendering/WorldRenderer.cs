@@ -28,6 +28,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticBatches _batches;
     private readonly Action<object, BatchLook> _drawBatch;
     private readonly Action<MeshRenderer> _drawAlone;
+    private readonly MovingBatches _moving = new();
+    private readonly Action<Raylib_cs.Mesh, BatchLook> _drawMoving;
     private bool _batching = true;
     private Vector3 _eyeEngine;
 
@@ -38,7 +40,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material.Shader = _shader.Shader;
         _batches = new StaticBatches(_batchGpu, MergeSource);
         _drawBatch = DrawBatch;
-        _drawAlone = r => DrawRenderer(r, r.SharedMaterial);
+        _drawAlone = r => DrawOpaque(r, r.SharedMaterial);
+        _drawMoving = DrawMoving;
         WarmUpMerging();
     }
 
@@ -111,13 +114,15 @@ public sealed unsafe class WorldRenderer : IDisposable
                 _transparentKeys[transparentCount++] = -Vector3.DistanceSquared(r.Bounds.Center, t.Position);
                 continue;
             }
-            if (!Skip("alone")) DrawRenderer(r, material);
+            if (!Skip("alone")) DrawOpaque(r, material);
         }
         if (_batching)
         {
             _batches.EndFrame(_drawBatch, _drawAlone);
             DrawnLastFrame += _batches.MembersDrawnLastFrame;
         }
+        _moving.Flush(_drawMoving);
+        DrawnLastFrame += _moving.MembersLastFrame;
         if (!Skip("sky")) _sky.Paint(world.Look, camera, height);
         if (transparentCount > 0)
         {
@@ -162,6 +167,25 @@ public sealed unsafe class WorldRenderer : IDisposable
             _shader.SetLight(Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), new Vector3(0.6f), ambient);
         }
         _shader.SetFog(new Vector3(look.FogColor.R, look.FogColor.G, look.FogColor.B), look.Fog ? look.FogDensity : 0f);
+    }
+
+    /// <summary>An opaque renderer: into this frame's moving batch when batching is on and it fits, else on its own.</summary>
+    private void DrawOpaque(MeshRenderer r, Platform.Material? material)
+    {
+        if (_batching && _meshes.TryGetData(r.Mesh!, out var mesh, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine))
+            && _moving.Add(BatchLook.Of(material), mesh, WorldMirror.RowModel(fix, r.Transform.WorldMatrix), MergedChunk.Pack(RaylibColours.From(material?.Color ?? Platform.Color.White))))
+            return;
+        DrawRenderer(r, material);
+    }
+
+    private void DrawMoving(Raylib_cs.Mesh mesh, BatchLook look)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, look.TextureName);
+        _shader.SetTexture(look.TextureScale, look.TextureOffset);
+        _shader.SetUnlit(look.Unlit);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        DrawCallsLastFrame++;
     }
 
     private void DrawRenderer(MeshRenderer r, Platform.Material? material)
@@ -246,6 +270,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         _batches.Dispose();
+        _moving.Dispose();
         _material.Shader = default;
         _meshes.Dispose();
         _shader.Dispose();
