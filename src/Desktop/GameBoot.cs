@@ -9,6 +9,9 @@ public static class GameBoot
     /// <summary>The scene the window opens into when none is asked for: the game itself (menus and runs).</summary>
     public const int FirstScene = GameScene.BuildIndex;
 
+    /// <summary>Starts the content's own preparation off the main thread; the first scene load waits for what it still needs.</summary>
+    public static Task Prepare() => Task.Run(GameScene.Prepare);
+
     public static void Register(GameHost host)
     {
         _ = host;

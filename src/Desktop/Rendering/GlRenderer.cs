@@ -5,8 +5,9 @@ namespace Diduzivs.Desktop;
 
 /// <summary>
 /// Which GL renderer the window got, and the window opening that follows from it: software rasterisers pay for
-/// 4× multisampling with a large share of every frame, so on them the window is opened again without it (before
-/// anything is loaded) unless the player asked for it there too. A GPU keeps 4×.
+/// 4× multisampling with a large share of every frame, so on them the window opens without it unless the player
+/// asked for it there too. A GPU keeps 4×. The renderer is remembered between launches so the choice is made
+/// before the window opens, not by closing and opening it again.
 /// </summary>
 public static unsafe class GlRenderer
 {
@@ -42,20 +43,41 @@ public static unsafe class GlRenderer
     }
 
     /// <summary>
-    /// Opens the window with <paramref name="flags"/>; if they ask for multisampling and the renderer turns out to be
-    /// a software one, opens it again without. Returns whether multisampling is on and the renderer's name.
+    /// Opens the window with <paramref name="flags"/>, once: when the renderer remembered from the last launch
+    /// (<paramref name="remembered"/>) would lose the multisampling, it is left out from the start. Only a first
+    /// launch, or a machine whose renderer changed, opens again without it. A window that fails to open (no display
+    /// yet, or a context without raylib's default shader) is tried once more. Returns whether multisampling is on
+    /// and the renderer's name; check <see cref="Raylib.IsWindowReady"/> after.
     /// </summary>
-    public static (bool Multisampling, string? Renderer) OpenWindow(int width, int height, string title, ConfigFlags flags, bool forced, bool allowOnSoftware)
+    public static (bool Multisampling, string? Renderer) OpenWindow(int width, int height, string title, ConfigFlags flags, bool forced, bool allowOnSoftware,
+        string? remembered = null)
     {
         var asked = flags.HasFlag(ConfigFlags.Msaa4xHint);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) return (false, null);
+        if (asked && remembered != null && !KeepMultisampling(asked, forced, allowOnSoftware, remembered))
+        {
+            flags &= ~ConfigFlags.Msaa4xHint;
+            asked = false;
+        }
+        if (!Open(width, height, title, flags)) return (false, null);
         var renderer = Current();
         if (KeepMultisampling(asked, forced, allowOnSoftware, renderer)) return (asked, renderer);
         Raylib.CloseWindow();
-        Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title);
+        Open(width, height, title, flags & ~ConfigFlags.Msaa4xHint);
         return (false, renderer);
+    }
+
+    /// <summary>True when the window and raylib's default shader are there, after a second try if the first failed.</summary>
+    private static bool Open(int width, int height, string title, ConfigFlags flags)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, title);
+            if (Raylib.IsWindowReady() && Rlgl.GetShaderIdDefault() != 0) return true;
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            // A virtual display that is still starting is usually there a moment later.
+            if (attempt == 0) Thread.Sleep(200);
+        }
+        return false;
     }
 }

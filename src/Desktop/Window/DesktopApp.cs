@@ -21,6 +21,8 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        // Sounds and icons are made while the settings load and the window opens.
+        if (_options.Scene != EngineTestScene.Name) _ = GameBoot.Prepare();
         var configFolder = _options.ConfigFolder ?? HostOptions.DefaultConfigFolder();
         var settingsFile = SettingsFile.Load(configFolder);
         foreach (var message in settingsFile.Messages) Console.Error.WriteLine($"[Warning] {message}");
@@ -31,12 +33,13 @@ public sealed class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0);
         var (msaa, renderer) = GlRenderer.OpenWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName, flags,
-            _options.Antialias == true, settings.SoftwareAntialias);
+            _options.Antialias == true, settings.SoftwareAntialias, RendererMemo.Read(configFolder));
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
+            Console.Error.WriteLine("[Error] The window could not be opened after two tries (is a display available?).");
             return 3;
         }
+        RendererMemo.Remember(configFolder, renderer);
         try
         {
             // Escape is the game's back key, not ours to close the window with.

@@ -1,6 +1,7 @@
 using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Props;
 using Diduzivs.Game.Content.Runner;
+using Diduzivs.Game.Content.Sounds;
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
@@ -25,6 +26,13 @@ public static class GameScene
     public const string DefaultDogIdentifier = "net.diduzivs.dogrun";
 
     public static void Register() => SceneManager.Register(BuildIndex, Name, () => Build());
+
+    /// <summary>
+    /// Paints the icons and synthesises the sounds the scene uses: pure work on data of its own, which the window
+    /// runs on other cores while it opens, so the first load finds them made.
+    /// </summary>
+    public static void Prepare() =>
+        Parallel.Invoke(HudPanels.PaintIcons, () => Parallel.ForEach(GameSounds.AllNames, name => _ = GameSounds.Get(name)));
 
     public static Edition CurrentEdition =>
         Application.Identifier == Application.Settings.GetString(DogIdentifierSetting, DefaultDogIdentifier) ? Edition.Dog : Edition.Cat;

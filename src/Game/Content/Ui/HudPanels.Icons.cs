@@ -14,6 +14,13 @@ public static partial class HudPanels
     private static readonly Lazy<IReadOnlyDictionary<string, byte[]>> HudPixels = new(PaintHudIcons);
 
     /// <summary>The HUD's own icons beside the kit's; painted once per process, registered with each host.</summary>
+    /// <summary>Paints the shared and the HUD icons now, on whichever thread asks; registering them stays on the main thread.</summary>
+    public static void PaintIcons()
+    {
+        UiKitIcons.Paint();
+        _ = HudPixels.Value;
+    }
+
     public static void RegisterIcons()
     {
         UiKitIcons.Register();

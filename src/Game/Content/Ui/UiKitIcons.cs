@@ -46,6 +46,9 @@ public static class UiKitIcons
 
     public static byte[] PixelsOf(string name) => Pixels.Value[name];
 
+    /// <summary>Paints every icon now, on whichever thread asks (the painting touches no scene).</summary>
+    public static void Paint() => _ = Pixels.Value;
+
     private static Dictionary<string, byte[]> PaintAll()
     {
         var w = Color.White;
