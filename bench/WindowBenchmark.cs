@@ -17,8 +17,10 @@ namespace Diduzivs.Bench;
 /// through raylib (`--raw`), each in its own process, under Xvfb when there is no display. Reports median and p99
 /// frame times, the host's Tick share, bytes the drawing allocated per frame, and engine ÷ raw. Then the real
 /// track: the run controller streaming the first world's content under a camera running at the starting speed.
-/// First of all the real game: its main menu, and a run with the HUD after a scripted Play.
-/// `window [frames] [counts...]`, default 300 frames at 500 and 2000.
+/// First of all the real game: its main menu, and a run with the HUD after a scripted Play, against a baseline build
+/// when one is given, with the empty raylib frame and the first-frame times (<see cref="GameAgainstBaseline"/>).
+/// `window [--baseline DIR] [--game-only] [frames] [counts...]`, default 300 frames at 500 and 2000. Without a
+/// display the benchmark starts one virtual X server for all its windows.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -32,13 +34,36 @@ public static class WindowBenchmark
             TrackRun.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == GameAgainstBaseline.EmptyChild)
+        {
+            GameAgainstBaseline.RunEmpty(args[1..]);
+            return;
+        }
+        string? baseline = null;
+        var gameOnly = false;
+        while (args.Length > 0 && args[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            if (args[0] == "--baseline" && args.Length > 1)
+            {
+                baseline = Path.GetFullPath(args[1]);
+                args = args[2..];
+            }
+            else if (args[0] == "--game-only")
+            {
+                gameOnly = true;
+                args = args[1..];
+            }
+            else throw new ArgumentException($"Unknown window benchmark option {args[0]}.");
+        }
+        using var display = VirtualDisplay.StartIfNone();
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
         int[] counts = args.Length > 1 ? [.. args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture))] : [500, 2000];
         var exe = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Desktop.dll");
         var temp = Directory.CreateTempSubdirectory("diduzivs-window-bench-").FullName;
         try
         {
-            if (!GameScene(exe, temp)) return;
+            GameAgainstBaseline.Run(exe, baseline, temp);
+            if (gameOnly) return;
             // The scene's own ground, sky, UI and particles, with no shapes: what every engine row carries.
             var scenery = Measure(exe, temp, frames, ["--scene", "test", "--primitives", "0", "--uncapped", "--fixed-step"]);
             if (scenery == null) return;
@@ -89,26 +114,20 @@ public static class WindowBenchmark
     private const int MenuFrames = 240, SettleFrames = 30, RunFrames = 240;
 
     /// <summary>
-    /// The real game as a player opens it: the main menu, then Play pressed by a replayed click and the run with its
-    /// HUD, no pilot (seed 7 keeps the pet clear of obstacles for the timed frames). Rounds as above.
+    /// One launch of the real game as a player opens it: the main menu, then Play pressed by a replayed click and the
+    /// run with its HUD, no pilot (seed 7 keeps the pet clear of obstacles for the timed frames).
     /// </summary>
-    private static bool GameScene(string exe, string temp)
+    public static bool GameRound(string exe, string temp, List<FrameSample> menu, List<FrameSample> run)
     {
         var script = Path.Combine(temp, "play.txt");
         // The script counts from the first frame; the play button's middle, pointer origin bottom-left.
         File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"{MenuFrames - 1} click 640 105\n"));
-        List<FrameSample> menu = [], run = [];
-        for (var round = 0; round < Rounds; round++)
-        {
-            var all = Measure(exe, temp, MenuFrames + SettleFrames + RunFrames,
-                ["--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
-            if (all == null) return false;
-            // The menu's first frames load and compile; the warm-up leaves them out as for the other rows.
-            menu.AddRange(all.Skip(WarmupFrames).Take(MenuFrames - WarmupFrames));
-            run.AddRange(all.Skip(MenuFrames + SettleFrames).Take(RunFrames));
-        }
-        Print("game, main menu", menu);
-        Print("game, run with HUD", run);
+        var all = Measure(exe, temp, MenuFrames + SettleFrames + RunFrames,
+            ["--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
+        if (all == null) return false;
+        // The menu's first frames load and compile; the warm-up leaves them out as for the other rows.
+        menu.AddRange(all.Skip(WarmupFrames).Take(MenuFrames - WarmupFrames));
+        run.AddRange(all.Skip(MenuFrames + SettleFrames).Take(RunFrames));
         return true;
     }
 
@@ -117,17 +136,25 @@ public static class WindowBenchmark
 
     private const string TrackChild = "--track-child";
 
-    private static List<FrameSample>? Measure(string exe, string temp, int frames, string[] args, bool benchChild = false, int warmup = WarmupFrames)
+    /// <summary>A dotnet child on this benchmark's display, with its settings and profile in the temporary folder.</summary>
+    public static ProcessStartInfo StartInfo(string temp)
     {
-        var times = Path.Combine(temp, "times.txt");
         var direct = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo(direct ? "dotnet" : "xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (!direct) foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(temp, "config");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(temp, "data");
+        return psi;
+    }
+
+    public static List<FrameSample>? Measure(string exe, string temp, int frames, string[] args, bool benchChild = false, int warmup = WarmupFrames)
+    {
+        var times = Path.Combine(temp, "times.txt");
+        File.Delete(times);
+        var psi = StartInfo(temp);
         var total = (frames + warmup).ToString(CultureInfo.InvariantCulture);
         string[] all = benchChild ? [exe, "window", .. args, total, times] : [exe, "--no-audio", "--frames", total, "--frame-times", times, .. args];
         foreach (var a in all) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(temp, "config");
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(temp, "data");
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
@@ -140,17 +167,17 @@ public static class WindowBenchmark
         return [.. File.ReadLines(times).Skip(1 + warmup).Select(FrameSample.Parse)];
     }
 
-    private static double Median(List<FrameSample> s, Func<FrameSample, double> f) => Percentile(s, f, 0.5);
+    public static double Median(List<FrameSample> s, Func<FrameSample, double> f) => Percentile(s, f, 0.5);
 
-    private static double Percentile(List<FrameSample> s, Func<FrameSample, double> f, double q)
+    public static double Percentile(List<FrameSample> s, Func<FrameSample, double> f, double q)
     {
         var v = s.Select(f).Order().ToArray();
         return v[Math.Min(v.Length - 1, (int)(v.Length * q))];
     }
 
-    private static void Print(string label, List<FrameSample> s, string countLabel = "drawn") =>
+    public static void Print(string label, List<FrameSample> s, string countLabel = "drawn", string? load = null) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-40} median {Median(s, x => x.FrameMs),7:F2} ms  p99 {Percentile(s, x => x.FrameMs, 0.99),7:F2} ms  tick {Median(s, x => x.TickMs),6:F2} ms  draw alloc max {s.Max(x => x.DrawBytes),6} B/frame  {countLabel} {Median(s, x => x.Drawn),5:F0}  ({s.Count} frames)"));
+            $"{label,-40} median {Median(s, x => x.FrameMs),7:F2} ms  p99 {Percentile(s, x => x.FrameMs, 0.99),7:F2} ms  tick {Median(s, x => x.TickMs),6:F2} ms  draw alloc max {s.Max(x => x.DrawBytes),6} B/frame  {countLabel} {Median(s, x => x.Drawn),5:F0}  ({s.Count} frames; load {load ?? GameAgainstBaseline.Load()})"));
 }
 
 /// <summary>

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using Diduzivs.Desktop;
+using Raylib_cs;
+
+namespace Diduzivs.Bench;
+
+/// <summary>
+/// The game's frame and start-up against another build of it (a baseline folder holding Diduzivs.Desktop.dll),
+/// measured alternately in one run so a neighbour's load falls on both alike: the empty raylib frame, the main menu
+/// and a run with the HUD (median, p99), and the time from launch to the first frame presented for both builds and
+/// for a bare Raylib-cs window. The load average stands beside every row.
+/// </summary>
+public static class GameAgainstBaseline
+{
+    public const string EmptyChild = "--empty-child";
+    private const int Rounds = 5;
+    private const int EmptyFrames = 300;
+
+    public static void Run(string exe, string? baseline, string temp)
+    {
+        var bench = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Bench.dll");
+        var before = Load();
+        List<FrameSample> empty = [];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var e = WindowBenchmark.Measure(bench, temp, EmptyFrames, [EmptyChild], benchChild: true);
+            if (e == null) return;
+            empty.AddRange(e);
+        }
+        WindowBenchmark.Print("empty raylib frame", empty, load: $"{before} → {Load()}");
+
+        List<FrameSample> menu = [], run = [], baseMenu = [], baseRun = [];
+        before = Load();
+        for (var round = 0; round < Rounds; round++)
+        {
+            if (!WindowBenchmark.GameRound(exe, temp, menu, run)) return;
+            if (baseline != null && !WindowBenchmark.GameRound(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, baseMenu, baseRun)) return;
+        }
+        var load = $"{before} → {Load()}";
+        WindowBenchmark.Print("game, main menu", menu, load: load);
+        WindowBenchmark.Print("game, run with HUD", run, load: load);
+        if (baseline != null)
+        {
+            WindowBenchmark.Print("baseline, main menu", baseMenu, load: load);
+            WindowBenchmark.Print("baseline, run with HUD", baseRun, load: load);
+            Ratio("menu, this ÷ baseline", menu, baseMenu);
+            Ratio("run, this ÷ baseline", run, baseRun);
+        }
+
+        List<double> game = [], old = [], bare = [];
+        before = Load();
+        for (var round = 0; round < Rounds; round++)
+        {
+            bare.Add(FirstFrame(bench, temp, [EmptyChild, "1", Path.Combine(temp, "bare.txt")], "first frame"));
+            game.Add(FirstFrame(exe, temp, ["--no-audio", "--frames", "1"], "Window closed after"));
+            if (baseline != null) old.Add(FirstFrame(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, ["--no-audio", "--frames", "1"], "Window closed after"));
+        }
+        load = $"{before} → {Load()}";
+        PrintFirst("first frame, bare Raylib-cs window", bare, bare, load);
+        PrintFirst("first frame, game", game, bare, load);
+        if (baseline != null) PrintFirst("first frame, baseline", old, bare, load);
+    }
+
+    /// <summary>The bench's own child: a plain raylib window that clears and presents, nothing else.</summary>
+    public static void RunEmpty(string[] args)
+    {
+        var frames = int.Parse(args[0], CultureInfo.InvariantCulture);
+        var file = args[1];
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "empty");
+        Raylib.SetTargetFPS(0);
+        var times = new List<FrameSample>(frames);
+        var last = Stopwatch.GetTimestamp();
+        for (var f = 0; f < frames; f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.EndDrawing();
+            if (f == 0) Console.Error.WriteLine("first frame");
+            var now = Stopwatch.GetTimestamp();
+            times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, 0));
+            last = now;
+        }
+        Raylib.CloseWindow();
+        using var w = new StreamWriter(file);
+        w.WriteLine(FrameSample.Header);
+        foreach (var t in times) w.WriteLine(t.ToLine());
+    }
+
+    /// <summary>Milliseconds from starting the process to <paramref name="marker"/> on its error stream, written after its first frame.</summary>
+    private static double FirstFrame(string dll, string temp, string[] args, string marker)
+    {
+        var psi = WindowBenchmark.StartInfo(temp);
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var started = Stopwatch.GetTimestamp();
+        using var p = Process.Start(psi)!;
+        var seen = double.NaN;
+        _ = p.StandardOutput.ReadToEndAsync();
+        while (p.StandardError.ReadLine() is { } line)
+            if (double.IsNaN(seen) && line.Contains(marker, StringComparison.Ordinal)) seen = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        p.WaitForExit();
+        return seen;
+    }
+
+    private static void Ratio(string label, List<FrameSample> mine, List<FrameSample> baseline) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label,-40} median {WindowBenchmark.Median(mine, s => s.FrameMs) / WindowBenchmark.Median(baseline, s => s.FrameMs),5:F2}×  p99 {WindowBenchmark.Percentile(mine, s => s.FrameMs, 0.99) / WindowBenchmark.Percentile(baseline, s => s.FrameMs, 0.99),5:F2}×"));
+
+    private static void PrintFirst(string label, List<double> ms, List<double> bare, string load)
+    {
+        var median = MedianOf(ms);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label,-40} median {median,7:F0} ms  min {ms.Min(),6:F0} ms  {median / MedianOf(bare),5:F2}× bare  ({ms.Count} launches; load {load})"));
+    }
+
+    private static double MedianOf(List<double> v)
+    {
+        var s = v.Where(double.IsFinite).Order().ToArray();
+        return s.Length == 0 ? double.NaN : s[s.Length / 2];
+    }
+
+    public static string Load()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+}
