@@ -52,7 +52,7 @@ public static class GameAgainstBaseline
         before = Load();
         for (var round = 0; round < Rounds; round++)
         {
-            bare.Add(FirstFrame(bench, temp, [EmptyChild, "1", Path.Combine(temp, "bare.txt")], "first frame"));
+            bare.Add(FirstFrame(bench, temp, ["window", EmptyChild, "1", Path.Combine(temp, "bare.txt")], "first frame"));
             game.Add(FirstFrame(exe, temp, ["--no-audio", "--frames", "1"], "Window closed after"));
             if (baseline != null) old.Add(FirstFrame(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, ["--no-audio", "--frames", "1"], "Window closed after"));
         }
@@ -97,10 +97,15 @@ public static class GameAgainstBaseline
         var started = Stopwatch.GetTimestamp();
         using var p = Process.Start(psi)!;
         var seen = double.NaN;
+        var said = new System.Text.StringBuilder();
         _ = p.StandardOutput.ReadToEndAsync();
         while (p.StandardError.ReadLine() is { } line)
+        {
             if (double.IsNaN(seen) && line.Contains(marker, StringComparison.Ordinal)) seen = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            said.AppendLine(line);
+        }
         p.WaitForExit();
+        if (double.IsNaN(seen)) Console.Error.WriteLine($"no first frame from {Path.GetFileName(dll)} ({p.ExitCode}):\n{said}");
         return seen;
     }
 

@@ -155,14 +155,16 @@ public static class WindowBenchmark
         var total = (frames + warmup).ToString(CultureInfo.InvariantCulture);
         string[] all = benchChild ? [exe, "window", .. args, total, times] : [exe, "--no-audio", "--frames", total, "--frame-times", times, .. args];
         foreach (var a in all) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        p.WaitForExit();
-        if (p.ExitCode != 0 || !File.Exists(times))
+        // A build without the game's own second try at the window fails now and then on a loaded machine: one more go.
+        for (var attempt = 0; ; attempt++)
         {
-            Console.Error.WriteLine($"window run failed ({p.ExitCode}): {string.Join(' ', args)}\n{err.Result}");
-            return null;
+            using var p = Process.Start(psi)!;
+            var err = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            p.WaitForExit();
+            if (p.ExitCode == 0 && File.Exists(times)) break;
+            Console.Error.WriteLine($"window run failed ({p.ExitCode}): {Path.GetFileName(exe)} {string.Join(' ', args)}\n{err.Result}");
+            if (attempt == 1) return null;
         }
         return [.. File.ReadLines(times).Skip(1 + warmup).Select(FrameSample.Parse)];
     }

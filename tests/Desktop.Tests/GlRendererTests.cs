@@ -29,6 +29,43 @@ public class GlRendererTests
         Assert.False(GlRenderer.KeepMultisampling(asked: false, forced: false, allowOnSoftware: true, gpu));
     }
 
+    [Theory]
+    // Remembered software renderer: opened without multisampling from the start, unless forced or allowed there.
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", false, false, false)]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true, false, true)]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", false, true, true)]
+    // A remembered GPU, or nothing remembered (a first launch), asks for it and finds out after opening.
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false, false, true)]
+    [InlineData(null, false, false, true)]
+    public void The_remembered_renderer_decides_multisampling_before_the_window_opens(string? remembered, bool forced, bool allow, bool multisampling)
+    {
+        var flags = DesktopApp.WindowFlags(antialias: true);
+        var first = GlRenderer.FirstFlags(flags, forced, allow, remembered);
+        Assert.Equal(multisampling, first.HasFlag(Raylib_cs.ConfigFlags.Msaa4xHint));
+        Assert.Equal(flags & ~Raylib_cs.ConfigFlags.Msaa4xHint, first & ~Raylib_cs.ConfigFlags.Msaa4xHint);
+        Assert.False(GlRenderer.FirstFlags(DesktopApp.WindowFlags(antialias: false), forced, allow, remembered).HasFlag(Raylib_cs.ConfigFlags.Msaa4xHint));
+    }
+
+    [Fact]
+    public void The_renderer_is_remembered_across_launches_and_a_missing_or_empty_memo_is_none()
+    {
+        var folder = Directory.CreateTempSubdirectory("diduzivs-memo-").FullName;
+        try
+        {
+            Assert.Null(RendererMemo.Read(folder));
+            RendererMemo.Remember(Path.Combine(folder, "sub"), "llvmpipe (LLVM 15.0.6, 256 bits)");
+            Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", RendererMemo.Read(Path.Combine(folder, "sub")));
+            RendererMemo.Remember(folder, null);
+            Assert.Null(RendererMemo.Read(folder));
+            File.WriteAllText(Path.Combine(folder, RendererMemo.FileName), "  \n");
+            Assert.Null(RendererMemo.Read(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Msaa_on_the_command_line_forces_it_and_no_msaa_turns_it_off()
     {

@@ -52,12 +52,8 @@ public static unsafe class GlRenderer
     public static (bool Multisampling, string? Renderer) OpenWindow(int width, int height, string title, ConfigFlags flags, bool forced, bool allowOnSoftware,
         string? remembered = null)
     {
+        flags = FirstFlags(flags, forced, allowOnSoftware, remembered);
         var asked = flags.HasFlag(ConfigFlags.Msaa4xHint);
-        if (asked && remembered != null && !KeepMultisampling(asked, forced, allowOnSoftware, remembered))
-        {
-            flags &= ~ConfigFlags.Msaa4xHint;
-            asked = false;
-        }
         if (!Open(width, height, title, flags)) return (false, null);
         var renderer = Current();
         if (KeepMultisampling(asked, forced, allowOnSoftware, renderer)) return (asked, renderer);
@@ -65,6 +61,12 @@ public static unsafe class GlRenderer
         Open(width, height, title, flags & ~ConfigFlags.Msaa4xHint);
         return (false, renderer);
     }
+
+    /// <summary>The flags to open with: multisampling left out when the remembered renderer would lose it anyway.</summary>
+    public static ConfigFlags FirstFlags(ConfigFlags flags, bool forced, bool allowOnSoftware, string? remembered) =>
+        flags.HasFlag(ConfigFlags.Msaa4xHint) && remembered != null && !KeepMultisampling(true, forced, allowOnSoftware, remembered)
+            ? flags & ~ConfigFlags.Msaa4xHint
+            : flags;
 
     /// <summary>True when the window and raylib's default shader are there, after a second try if the first failed.</summary>
     private static bool Open(int width, int height, string title, ConfigFlags flags)

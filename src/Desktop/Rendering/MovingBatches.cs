@@ -52,6 +52,37 @@ public sealed unsafe class MovingBatches : IDisposable
         _members = 0;
     }
 
+    /// <summary>
+    /// Writes <paramref name="mesh"/> placed by <paramref name="model"/> and tinted, at vertex <paramref name="first"/>
+    /// and index <paramref name="at"/>: the same vertices a static merge makes. Returns the indices written.
+    /// </summary>
+    public static int Write(MeshData mesh, in Matrix4x4 model, uint colour, int first, int at,
+        Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uv, Span<uint> colours, Span<ushort> indices)
+    {
+        // The normal matrix DrawMesh would hand the shader: the inverse transpose of the model.
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            positions[first + i] = Vector3.Transform(mesh.Positions[i], model);
+            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            normals[first + i] = n.LengthSquared() > 0f ? Vector3.Normalize(n) : n;
+            uv[first + i] = mesh.Uv[i];
+            colours[first + i] = MergedChunk.Multiply(mesh.Colours[i], colour);
+        }
+        // A mirroring scale turns the winding over; reversing each triangle keeps it facing the way the separate draw did.
+        var flip = model.GetDeterminant() < 0f;
+        var idx = mesh.Indices;
+        var start = at;
+        for (var t = 0; t + 2 < idx.Length; t += 3)
+        {
+            indices[at++] = (ushort)(first + idx[t]);
+            indices[at++] = (ushort)(first + idx[flip ? t + 2 : t + 1]);
+            indices[at++] = (ushort)(first + idx[flip ? t + 1 : t + 2]);
+        }
+        return at - start;
+    }
+
     public void Dispose()
     {
         foreach (var part in _parts.Values) part.Dispose();
@@ -107,35 +138,11 @@ public sealed unsafe class MovingBatches : IDisposable
 
         public void Append(MeshData mesh, in Matrix4x4 model, uint colour)
         {
-            var first = Vertices;
-            // The normal matrix DrawMesh would hand the shader: the inverse transpose of the model.
-            Matrix4x4.Invert(model, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            var positions = new Span<Vector3>(_mesh.Vertices, _vertexCapacity);
-            var normals = new Span<Vector3>(_mesh.Normals, _vertexCapacity);
-            var uv = new Span<Vector2>(_mesh.TexCoords, _vertexCapacity);
-            var colours = new Span<uint>(_mesh.Colors, _vertexCapacity);
-            for (var i = 0; i < mesh.VertexCount; i++)
-            {
-                positions[first + i] = Vector3.Transform(mesh.Positions[i], model);
-                var nrm = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-                normals[first + i] = nrm.LengthSquared() > 0f ? Vector3.Normalize(nrm) : nrm;
-                uv[first + i] = mesh.Uv[i];
-                colours[first + i] = MergedChunk.Multiply(mesh.Colours[i], colour);
-            }
-            // A mirroring scale turns the winding over; reversing each triangle keeps it facing the way the separate draw did.
-            var flip = model.GetDeterminant() < 0f;
-            var idx = mesh.Indices;
-            var indices = new Span<ushort>(_mesh.Indices, _indexCapacity);
-            var at = Indices;
-            for (var t = 0; t + 2 < idx.Length; t += 3)
-            {
-                indices[at++] = (ushort)(first + idx[t]);
-                indices[at++] = (ushort)(first + idx[flip ? t + 2 : t + 1]);
-                indices[at++] = (ushort)(first + idx[flip ? t + 1 : t + 2]);
-            }
+            Indices += Write(mesh, model, colour, Vertices, Indices,
+                new Span<Vector3>(_mesh.Vertices, _vertexCapacity), new Span<Vector3>(_mesh.Normals, _vertexCapacity),
+                new Span<Vector2>(_mesh.TexCoords, _vertexCapacity), new Span<uint>(_mesh.Colors, _vertexCapacity),
+                new Span<ushort>(_mesh.Indices, _indexCapacity));
             Vertices += mesh.VertexCount;
-            Indices = at;
         }
 
         /// <summary>Uploads what this frame added; the mesh returned draws exactly that many triangles.</summary>

@@ -10,15 +10,6 @@ public sealed class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        WriteIndented = true,
-    };
-
     private SettingsFile(string path, DesktopSettings settings, bool writable, IReadOnlyList<string> messages)
     {
         Path = path;
@@ -49,7 +40,7 @@ public sealed class SettingsFile
         DesktopSettings? loaded;
         try
         {
-            loaded = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), Json);
+            loaded = JsonSerializer.Deserialize(File.ReadAllText(path), SettingsJson.Default.DesktopSettings);
             if (loaded == null) throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -70,7 +61,7 @@ public sealed class SettingsFile
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             var temp = Path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(Settings, Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(Settings, SettingsJson.Default.DesktopSettings));
             File.Move(temp, Path, overwrite: true);
             return true;
         }
