@@ -88,22 +88,30 @@ public static class GameAgainstBaseline
         foreach (var t in times) w.WriteLine(t.ToLine());
     }
 
-    /// <summary>Milliseconds from starting the process to <paramref name="marker"/> on its error stream, written after its first frame.</summary>
+    /// <summary>Milliseconds from starting the process to <paramref name="marker"/> on its output, written after its first frame.</summary>
     private static double FirstFrame(string dll, string temp, string[] args, string marker)
     {
         var psi = WindowBenchmark.StartInfo(temp);
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        var started = Stopwatch.GetTimestamp();
-        using var p = Process.Start(psi)!;
         var seen = double.NaN;
         var said = new System.Text.StringBuilder();
-        _ = p.StandardOutput.ReadToEndAsync();
-        while (p.StandardError.ReadLine() is { } line)
+        var started = Stopwatch.GetTimestamp();
+        using var p = new Process { StartInfo = psi };
+        void Line(object? _, DataReceivedEventArgs e)
         {
-            if (double.IsNaN(seen) && line.Contains(marker, StringComparison.Ordinal)) seen = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            said.AppendLine(line);
+            if (e.Data == null) return;
+            lock (said)
+            {
+                if (double.IsNaN(seen) && e.Data.Contains(marker, StringComparison.Ordinal)) seen = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                said.AppendLine(e.Data);
+            }
         }
+        p.OutputDataReceived += Line;
+        p.ErrorDataReceived += Line;
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
         p.WaitForExit();
         if (double.IsNaN(seen)) Console.Error.WriteLine($"no first frame from {Path.GetFileName(dll)} ({p.ExitCode}):\n{said}");
         return seen;
