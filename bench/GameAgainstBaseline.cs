@@ -17,15 +17,22 @@ public static class GameAgainstBaseline
     private const int Rounds = 5;
     private const int EmptyFrames = 300;
 
-    public static void Run(string exe, string? baseline, string temp)
+    /// <summary>All three parts, or only "frames" or "first" when <paramref name="only"/> names one.</summary>
+    public static void Run(string exe, string? baseline, string temp, string? only = null)
     {
         var bench = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Bench.dll");
+        if (only != "first" && !Frames(exe, baseline, temp, bench)) return;
+        if (only != "frames") FirstFrames(exe, baseline, temp, bench);
+    }
+
+    private static bool Frames(string exe, string? baseline, string temp, string bench)
+    {
         var before = Load();
         List<FrameSample> empty = [];
         for (var round = 0; round < Rounds; round++)
         {
             var e = WindowBenchmark.Measure(bench, temp, EmptyFrames, [EmptyChild], benchChild: true);
-            if (e == null) return;
+            if (e == null) return false;
             empty.AddRange(e);
         }
         WindowBenchmark.Print("empty raylib frame", empty, load: $"{before} → {Load()}");
@@ -34,8 +41,8 @@ public static class GameAgainstBaseline
         before = Load();
         for (var round = 0; round < Rounds; round++)
         {
-            if (!WindowBenchmark.GameRound(exe, temp, menu, run)) return;
-            if (baseline != null && !WindowBenchmark.GameRound(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, baseMenu, baseRun)) return;
+            if (!WindowBenchmark.GameRound(exe, temp, menu, run)) return false;
+            if (baseline != null && !WindowBenchmark.GameRound(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, baseMenu, baseRun)) return false;
         }
         var load = $"{before} → {Load()}";
         WindowBenchmark.Print("game, main menu", menu, load: load);
@@ -47,16 +54,20 @@ public static class GameAgainstBaseline
             Ratio("menu, this ÷ baseline", menu, baseMenu);
             Ratio("run, this ÷ baseline", run, baseRun);
         }
+        return true;
+    }
 
+    private static void FirstFrames(string exe, string? baseline, string temp, string bench)
+    {
         List<double> game = [], old = [], bare = [];
-        before = Load();
+        var before = Load();
         for (var round = 0; round < Rounds; round++)
         {
             bare.Add(FirstFrame(bench, temp, ["window", EmptyChild, "1", Path.Combine(temp, "bare.txt")], "first frame"));
             game.Add(FirstFrame(exe, temp, ["--no-audio", "--frames", "1"], "Window closed after"));
             if (baseline != null) old.Add(FirstFrame(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, ["--no-audio", "--frames", "1"], "Window closed after"));
         }
-        load = $"{before} → {Load()}";
+        var load = $"{before} → {Load()}";
         PrintFirst("first frame, bare Raylib-cs window", bare, bare, load);
         PrintFirst("first frame, game", game, bare, load);
         if (baseline != null) PrintFirst("first frame, baseline", old, bare, load);

@@ -19,7 +19,8 @@ namespace Diduzivs.Bench;
 /// track: the run controller streaming the first world's content under a camera running at the starting speed.
 /// First of all the real game: its main menu, and a run with the HUD after a scripted Play, against a baseline build
 /// when one is given, with the empty raylib frame and the first-frame times (<see cref="GameAgainstBaseline"/>).
-/// `window [--baseline DIR] [--game-only] [frames] [counts...]`, default 300 frames at 500 and 2000. Without a
+/// `window [--baseline DIR] [--game DIR] [--game-only | --only frames|first] [frames] [counts...]`, default 300 frames
+/// at 500 and 2000; --game measures another build of this game against the baseline (./play.sh's, in out/play). Without a
 /// display the benchmark starts one virtual X server for all its windows.
 /// </summary>
 public static class WindowBenchmark
@@ -41,11 +42,24 @@ public static class WindowBenchmark
         }
         string? baseline = null;
         var gameOnly = false;
+        string? only = null;
+        string? game = null;
         while (args.Length > 0 && args[0].StartsWith("--", StringComparison.Ordinal))
         {
             if (args[0] == "--baseline" && args.Length > 1)
             {
                 baseline = Path.GetFullPath(args[1]);
+                args = args[2..];
+            }
+            else if (args[0] == "--game" && args.Length > 1)
+            {
+                game = Path.Combine(Path.GetFullPath(args[1]), "Diduzivs.Desktop.dll");
+                args = args[2..];
+            }
+            else if (args[0] == "--only" && args.Length > 1)
+            {
+                only = args[1];
+                gameOnly = true;
                 args = args[2..];
             }
             else if (args[0] == "--game-only")
@@ -62,7 +76,7 @@ public static class WindowBenchmark
         var temp = Directory.CreateTempSubdirectory("diduzivs-window-bench-").FullName;
         try
         {
-            GameAgainstBaseline.Run(exe, baseline, temp);
+            GameAgainstBaseline.Run(game ?? exe, baseline, temp, only);
             if (gameOnly) return;
             // The scene's own ground, sky, UI and particles, with no shapes: what every engine row carries.
             var scenery = Measure(exe, temp, frames, ["--scene", "test", "--primitives", "0", "--uncapped", "--fixed-step"]);
