@@ -21,7 +21,7 @@ public sealed class FrameDrawer : IDisposable
     public void Draw(GameHost host, int width, int height)
     {
         World.Draw(host, width, height);
-        if (!WorldRenderer.Skip("ui")) Ui.Draw(host, height);
+        Ui.Draw(host, height);
         AdCardDrawer.Draw(host, _fonts, width, height);
     }
 

@@ -6,8 +6,8 @@ using RlMaterial = Raylib_cs.Material;
 namespace Diduzivs.Desktop;
 
 /// <summary>
-/// Draws the host's render world through the main camera: sky, opaque renderers, then see-through ones far to
-/// near, then particles. Only renderers the engine's visibility pass marked visible are drawn; the bend and the
+/// Draws the host's render world through the main camera: opaque renderers (static ones merged per root, moving ones
+/// merged per frame), the sky in the pixels they left, then see-through ones far to near, then particles. Only renderers the engine's visibility pass marked visible are drawn; the bend and the
 /// light come from the engine's shader globals and scene look. Nothing here allocates once the lists have grown.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
@@ -114,7 +114,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 _transparentKeys[transparentCount++] = -Vector3.DistanceSquared(r.Bounds.Center, t.Position);
                 continue;
             }
-            if (!Skip("alone")) DrawOpaque(r, material);
+            DrawOpaque(r, material);
         }
         if (_batching)
         {
@@ -123,7 +123,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         _moving.Flush(_drawMoving);
         DrawnLastFrame += _moving.MembersLastFrame;
-        if (!Skip("sky")) _sky.Paint(world.Look, camera, height);
+        _sky.Paint(world.Look, camera, height);
         if (transparentCount > 0)
         {
             Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
@@ -132,7 +132,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, transparentCount);
         }
-        if (!Skip("particles")) DrawParticles(world, t.Rotation);
+        DrawParticles(world, t.Rotation);
         Raylib.EndMode3D();
         _shader.SetUnlit(false);
     }
@@ -212,7 +212,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawBatch(object gpu, BatchLook look)
     {
-        if (Skip("batch")) return;
         // The colour is in the vertices; the material only carries the texture.
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, look.TextureName);
@@ -263,9 +262,6 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
         }
     }
-
-    public static readonly string SkipList = Environment.GetEnvironmentVariable("DIDU_SKIP") ?? "";
-    public static bool Skip(string w) => SkipList.Contains(w, StringComparison.Ordinal);
 
     public void Dispose()
     {
