@@ -30,5 +30,6 @@ internal static class GameStatics
         EndScreenAds.Clear();
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
+        Monetisation.MoreAppsHandler.ResetStatics();
     }
 }
