@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Diduzivs.Game.Content;
 using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Platform;
 using Raylib_cs;
-
 namespace Diduzivs.Desktop;
 
 /// <summary>

@@ -6,8 +6,8 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
 namespace Diduzivs.Game.Content;
 
 /// <summary>

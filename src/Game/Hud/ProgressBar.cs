@@ -2,6 +2,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
 namespace Diduzivs.Game.Hud;
 
 /// <summary>

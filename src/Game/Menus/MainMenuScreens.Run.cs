@@ -2,8 +2,9 @@
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
-
 namespace Diduzivs.Game.Menus;
 
 public sealed partial class MainMenuScreens

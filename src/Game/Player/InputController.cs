@@ -1,7 +1,8 @@
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 namespace Diduzivs.Game.Player;
 
 /// <summary>

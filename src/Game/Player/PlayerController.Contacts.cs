@@ -3,9 +3,10 @@ using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 namespace Diduzivs.Game.Player;
 
 public sealed partial class PlayerController

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Diduzivs.Game.Menus;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
-
 namespace Diduzivs.Game.Player;
 
 /// <summary>

@@ -2,10 +2,9 @@ using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Platform;
-
 namespace Diduzivs.Game.Tests;
 
 /// <summary>Network B's rewarded video asked for through the hub: coins in the menus, whether watched or skipped.</summary>

@@ -3,9 +3,9 @@ using Diduzivs.Game.Content;
 using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
-
 namespace Diduzivs.Game.Tests;
 
 /// <summary>The run scene with the real track content, as the game scene builds it.</summary>

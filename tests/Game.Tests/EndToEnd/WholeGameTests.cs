@@ -3,9 +3,9 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
-
 namespace Diduzivs.Game.Tests.EndToEnd;
 
 public sealed class WholeGameTests : GameSceneTest

@@ -1,10 +1,9 @@
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Menus;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
-
 namespace Diduzivs.Game.Tests;
 
 public sealed class EndScreenTests : HudTest

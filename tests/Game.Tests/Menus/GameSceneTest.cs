@@ -4,8 +4,8 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
-
 namespace Diduzivs.Game.Tests.Menus;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Diduzivs.Game.Menus;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
-
 namespace Diduzivs.Game.Tests.Menus;
 
 public sealed class SoundTests : RunTest

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
 namespace Diduzivs.Game.Content.Ui;
 
 public static partial class HudPanels

@@ -2,6 +2,7 @@ using System.Numerics;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 
+using Diduzivs.Game.Sound;
 namespace Diduzivs.Game.Content.Ui;
 
 /// <summary>
