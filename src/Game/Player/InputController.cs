@@ -3,6 +3,7 @@ using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
+
 namespace Diduzivs.Game.Player;
 
 /// <summary>

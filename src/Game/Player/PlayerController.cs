@@ -1,6 +1,7 @@
 using System.Numerics;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
+
 namespace Diduzivs.Game.Player;
 
 /// <summary>
