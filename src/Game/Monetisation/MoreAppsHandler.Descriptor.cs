@@ -9,7 +9,7 @@ public sealed partial class MoreAppsHandler
     /// <summary>Reads the cached descriptor into <see cref="_currentDesc"/>; one that does not parse is moved aside so a later run fetches afresh.</summary>
     internal void loadConfig()
     {
-        var text = Cache.ReadText(DescriptorFile, DescriptorLimits.MaxBytes);
+        var text = Cache.ReadText(DescriptorFile, descriptorLimits.MaxBytes);
         _currentDesc = text == null ? null : parseResponse(text);
         if (_currentDesc != null) return;
         if (text == null) Log.Error("MoreAppsPage: cached descriptor could not be read");

@@ -1,5 +1,5 @@
-using Diduzivs.Game.Economy;
 using System.Collections;
+using Diduzivs.Game.Economy;
 
 namespace Diduzivs.Game.Monetisation;
 
@@ -14,7 +14,7 @@ public sealed partial class MoreAppsHandler
 
     internal IEnumerator DownloadJsonDescriptor()
     {
-        var download = Web.Get(configFileUrl, DescriptorLimits);
+        var download = Web.Get(configFileUrl, descriptorLimits);
         yield return download;
         if (download.Error != null)
         {
@@ -59,7 +59,7 @@ public sealed partial class MoreAppsHandler
     internal IEnumerator downloadImage(int index)
     {
         var item = _currentDesc!.Items[index];
-        var download = Web.Get(imageBaseUrl + item.IconUrl, IconLimits);
+        var download = Web.Get(imageBaseUrl + item.IconUrl, iconLimits);
         yield return download;
         var error = download.Error;
         // The bytes are checked before anything is written: a bad image is a failed download.

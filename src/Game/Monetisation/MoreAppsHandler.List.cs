@@ -1,5 +1,5 @@
-using Diduzivs.Game.Economy;
 using System.Collections;
+using Diduzivs.Game.Economy;
 
 namespace Diduzivs.Game.Monetisation;
 
@@ -41,7 +41,7 @@ public sealed partial class MoreAppsHandler
     /// <summary>Adds one cached title; the first add of an update clears what was listed before (the static entries too).</summary>
     private void AddItem(AppItem item, ref bool cleared)
     {
-        var bytes = Cache.ReadBytes(IconFile(item), IconLimits.MaxBytes);
+        var bytes = Cache.ReadBytes(IconFile(item), iconLimits.MaxBytes);
         var sprite = bytes == null ? null : Sprites.RegisterPng(SpriteFolder + "/" + item.IconUrl, bytes, MaxIconSide, out _);
         if (sprite == null)
         {

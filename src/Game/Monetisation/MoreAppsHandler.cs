@@ -51,6 +51,10 @@ public sealed partial class MoreAppsHandler : Behaviour
     /// <summary>Where the descriptor and the icons are cached; the data folder's "moreapps" unless set before the start.</summary>
     public CacheFolder? cache;
 
+    /// <summary>How long and how big the descriptor and each icon may be.</summary>
+    public WebLimits descriptorLimits = DescriptorLimits;
+    public WebLimits iconLimits = IconLimits;
+
     /// <summary>The local clock; the day rules read its day of the year.</summary>
     public Func<DateTime> now = static () => DateTime.Now;
 

@@ -176,6 +176,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Waits in real time until no download is in flight (tests); true if none is. Frames still complete them.</summary>
     public bool WaitForDownloads(TimeSpan timeout) => Web.WaitForFetches(timeout);
 
+    /// <summary>Downloads started and not yet finished by a frame.</summary>
+    public int DownloadsInFlight => Web.PendingCount;
+
     /// <summary>The window gained or lost focus; behaviours hear it as focus and pause.</summary>
     public void SetFocus(bool focused)
     {
