@@ -75,5 +75,5 @@ public sealed partial class MoreAppsHandler
         yield return true;
     }
 
-    private static string IconFile(AppItem item) => item.IconUrl + ".png";
+    internal static string IconFile(AppItem item) => item.IconUrl + ".png";
 }
