@@ -90,6 +90,18 @@ public sealed partial class MoreAppsHandler : Behaviour
     /// <summary>True while the page is open.</summary>
     public bool IsShown => _moreAppsPanel is { ActiveSelf: true };
 
+    /// <summary>Open, or closed by the back key this very frame: either way the key was the page's.</summary>
+    public bool HoldsBackKey => IsShown || _closedByBackAt == Time.FrameCount;
+
+    private int _closedByBackAt = -1;
+
+    protected override void Update()
+    {
+        if (!IsShown || !Input.GetKeyDown(Input.BackKey)) return;
+        HideMoreApp();
+        _closedByBackAt = Time.FrameCount;
+    }
+
     public void ShowMoreApp()
     {
         // The page's own button is UI too; only a window of some other canvas over it swallows the press.
