@@ -41,10 +41,17 @@ public sealed class MoreApp : Behaviour
         listview?.Reposition();
     }
 
+    private int _closedByBackAt = -1;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(Input.BackKey)) closeMoreAppPanel();
+        if (!Input.GetKeyDown(Input.BackKey)) return;
+        if (IsShown) _closedByBackAt = Time.FrameCount;
+        closeMoreAppPanel();
     }
+
+    /// <summary>Shown, or closed by the back key this very frame: either way the key was this panel's.</summary>
+    public bool HoldsBackKey => IsShown || _closedByBackAt == Time.FrameCount;
 
     public void showMoreAppPanel() => Slide(showPos);
 

@@ -91,13 +91,16 @@ public sealed partial class MoreAppsHandler : Behaviour
     public bool IsShown => _moreAppsPanel is { ActiveSelf: true };
 
     /// <summary>Open, or closed by the back key this very frame: either way the key was the page's.</summary>
-    public bool HoldsBackKey => IsShown || _closedByBackAt == Time.FrameCount;
+    public bool HoldsBackKey => IsShown || _closedByBackAt == Time.FrameCount || panelAbove is { HoldsBackKey: true };
 
     private int _closedByBackAt = -1;
 
+    /// <summary>A panel over the page that takes the back key first (the shipped picks).</summary>
+    public MoreApp? panelAbove;
+
     protected override void Update()
     {
-        if (!IsShown || !Input.GetKeyDown(Input.BackKey)) return;
+        if (!IsShown || !Input.GetKeyDown(Input.BackKey) || panelAbove is { HoldsBackKey: true }) return;
         HideMoreApp();
         _closedByBackAt = Time.FrameCount;
     }

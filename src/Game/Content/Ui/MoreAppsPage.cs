@@ -50,7 +50,9 @@ public static class MoreAppsPage
         UiKit.IconButton(card.Transform, "CloseMoreApps", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, _ => Hide(handler), UiKit.TopRight);
 
         var picks = Picks(page.Transform);
-        UiKit.IconButton(card.Transform, "MorePicks", UiKitIcons.Star, UiKitTheme.Gold, new Vector2(-20f, 20f), 84f, _ => picks.showMoreAppPanel(), UiKit.TopLeft);
+        handler.panelAbove = picks;
+        UiKit.BigButton(face.Find("TitleBand")!, "MorePicks", UiKitIcons.Star, "Picks", UiKitTheme.Gold, new Vector2(12f, 0f), new Vector2(170f, 62f),
+            _ => picks.showMoreAppPanel(), new Vector2(0f, 0.5f));
 
         handler._moreAppsPanel = page;
         handler._moreAppsPanel1 = card;
@@ -63,7 +65,7 @@ public static class MoreAppsPage
                 handler.ShowMoreApp();
                 if (handler.IsShown) SoundController.Static?.playSoundFromName("Click");
             }, UiKit.TopRight).GameObject;
-        MenuPromotion.PageHoldsBackKey = () => handler.HoldsBackKey || picks.IsShown;
+        MenuPromotion.PageHoldsBackKey = () => handler.HoldsBackKey;
         return handler;
     }
 
