@@ -56,7 +56,7 @@ public sealed partial class MoreAppsHandler : Behaviour
     public WebLimits iconLimits = IconLimits;
 
     /// <summary>The local clock; the day rules read its day of the year.</summary>
-    public Func<DateTime> now = static () => DateTime.Now;
+    public Func<DateTime> now = static () => AdClock.Now();
 
     internal MoreAppsDescriptor? _currentDesc;
 
