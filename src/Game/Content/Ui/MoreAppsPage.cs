@@ -45,6 +45,8 @@ public static class MoreAppsPage
         var view = new GameObject("List");
         view.Transform.SetParent(face, false);
         UiKit.Place(view, UiKit.Top, new Vector2(0f, -104f), new Vector2(RowSize.X, 500f));
+        // A clear backing, so a drag that starts between rows still scrolls.
+        view.AddComponent<UISprite>().Color = Color.Clear;
         handler.scrollList = view.AddComponent<UIScrollList>();
         handler.scrollList.Spacing = 10f;
         UiKit.IconButton(card.Transform, "CloseMoreApps", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, _ => Hide(handler), UiKit.TopRight);
@@ -83,7 +85,6 @@ public static class MoreAppsPage
         var plate = row.AddComponent<UISprite>();
         plate.Color = UiKitTheme.PanelInner;
         plate.CornerRadius = 18f;
-        plate.RaycastTarget = false;
         var icon = UiKit.Icon(row.Transform, "Icon", item.sprite?.Name ?? UiKitIcons.Star, new Vector2(16f, 0f), 92f, new Vector2(0f, 0.5f));
         icon.CornerRadius = 16f;
         UiKit.Label(row.Transform, "Title", item.appName, UiKitTheme.BodySize, new Vector2(126f, 0f), new Vector2(440f, 60f), TextAlignment.Left, new Vector2(0f, 0.5f));
