@@ -68,6 +68,12 @@ public sealed class DesktopSettings
     [JsonIgnore]
     public string StoreDetailsUrl => Urls.TryGetValue("storeDetails", out var url) ? url : "";
 
+    private static readonly (string Name, string Url)[] OldPromotionPlaceholders =
+    [
+        ("crossPromotion", "https://diduzivs.net/promo/games.json"),
+        ("iconServer", "https://diduzivs.net/promo/icons/"),
+    ];
+
     [JsonIgnore]
     public string Identifier => Edition == "cat" ? CatIdentifier : DogIdentifier;
 
@@ -119,6 +125,13 @@ public sealed class DesktopSettings
         if (string.IsNullOrWhiteSpace(AdVideoPlacementId)) AdVideoPlacementId = ads.VideoPlacementId;
         if (string.IsNullOrWhiteSpace(AdRewardedPlacementId)) AdRewardedPlacementId = ads.RewardedPlacementId;
         Urls ??= [];
+        // Earlier builds wrote placeholder promotion addresses that nothing serves; a download must never go there.
+        foreach (var (name, placeholder) in OldPromotionPlaceholders)
+        {
+            if (!Urls.TryGetValue(name, out var url) || url != placeholder) continue;
+            fixes.Add($"urls.{name} held the old placeholder {placeholder}; cleared");
+            Urls[name] = "";
+        }
         return fixes;
     }
 }
