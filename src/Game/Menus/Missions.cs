@@ -88,16 +88,19 @@ public sealed class Missions : Behaviour
             Profile.AddToInt(ProfileKeys.Mission, 1);
             Profile.AddToInt(ProfileKeys.StartDailes, 1);
         }
-        Show(task1_Tickmark, false, 0);
 
         if (MissionLevels.Level(Mission) is { } level)
         {
             for (var slot = 0; slot < level.Tasks.Length; slot++)
             {
                 var task = level.Tasks[slot];
+                var left = PlayerPrefs.GetInt(task.Kind.Counter, 0);
                 SetText(Labels[slot], task.FirstLabel, slot);
+                // Every done task keeps its tick, the first one too: after a run the menu is a fresh load, so
+                // this is the opening the player sees.
+                Show(Ticks[slot], left <= 0, slot);
                 // Counters keep falling below 0, so done can pass the target; the slider stops at full.
-                var done = Profile.Saturate((long)task.Target - PlayerPrefs.GetInt(task.Kind.Counter, 0));
+                var done = Profile.Saturate((long)task.Target - left);
                 SetText(Values[slot], done.ToString(CultureInfo.InvariantCulture) + "/" + task.Target.ToString(CultureInfo.InvariantCulture), slot);
                 if (Sliders[slot] is { } slider) slider.Value = (float)done / task.Target;
                 else _errors.Report($"Missions: the slider of task {slot + 1} is not set.");

@@ -12,9 +12,9 @@ public static class MissionsPanel
 {
     public const string Name = "Missions";
     public const string TickIcon = "missions.tick";
-    public static readonly Vector2 Size = new(940f, 620f);
-    public const float RowPitch = 118f;
-    public const float TopRowY = 92f;
+    public static readonly Vector2 Size = new(940f, 590f);
+    public const float RowPitch = 114f;
+    public const float TopRowY = 78f;
 
     private static readonly Lazy<byte[]> TickPixels = new(() => new UiKitPainter(UiKitIcons.Size)
         .Fill(Capsule(0.2f, 0.52f, 0.42f, 0.74f, 0.15f), Color.White).Fill(Capsule(0.42f, 0.74f, 0.82f, 0.26f, 0.15f), Color.White).ToRgba());
@@ -30,11 +30,12 @@ public static class MissionsPanel
         missions.MissionParent = layer;
         missions.mainMenuParent = mainMenu;
 
-        var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Missions");
+        // Clear of the banner the panel shows at the bottom, like the store.
+        var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Missions", new Vector2(0f, StorePanel.Lift));
         var face = panel.Transform.Find("Face")!;
         UiKit.IconButton(panel.Transform, "CloseMission", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
 
-        missions.LevelText = UiKit.Label(face, "Level", "", UiKitTheme.BodySize + 4f, new Vector2(0f, 178f), new Vector2(800f, 48f));
+        missions.LevelText = UiKit.Label(face, "Level", "", UiKitTheme.BodySize + 4f, new Vector2(0f, 166f), new Vector2(800f, 48f));
         missions.LevelText.Color = UiKitTheme.Gold;
 
         var tasks = UiKit.Layer(face, "Tasks");
@@ -44,7 +45,7 @@ public static class MissionsPanel
         (missions.task1, missions.task1_Tickmark, missions.Mission1_Slider, missions.Mission1_Value) = rows[0];
         (missions.task2, missions.task2_Tickmark, missions.Mission2_Slider, missions.Mission2_Value) = rows[1];
         (missions.task3, missions.task3_Tickmark, missions.Mission3_Slider, missions.Mission3_Value) = rows[2];
-        missions.RewardText = UiKit.Label(face, "Reward", "", UiKitTheme.SmallSize + 2f, new Vector2(0f, -252f), new Vector2(800f, 40f));
+        missions.RewardText = UiKit.Label(face, "Reward", "", UiKitTheme.SmallSize + 2f, new Vector2(0f, -250f), new Vector2(800f, 40f));
 
         var done = UiKit.Layer(face, "AllDone");
         UiKit.Icon(done.Transform, "Trophy", UiKitIcons.Trophy, new Vector2(0f, 30f), 170f);
@@ -58,7 +59,7 @@ public static class MissionsPanel
     {
         var row = new GameObject("Task" + number);
         row.Transform.SetParent(parent, false);
-        UiKit.Place(row, UiKit.Center, new Vector2(0f, y), new Vector2(Size.X - 80f, 106f), UiKit.Center);
+        UiKit.Place(row, UiKit.Center, new Vector2(0f, y), new Vector2(Size.X - 80f, 102f), UiKit.Center);
         var plate = row.AddComponent<UISprite>();
         plate.Color = UiKitTheme.PanelInner;
         plate.CornerRadius = 18f;

@@ -11,10 +11,13 @@ namespace Diduzivs.Game.Content.Ui;
 public static class StorePanel
 {
     public const string Name = "StoreMenu";
-    public static readonly Vector2 Size = new(1060f, 660f);
-    public const float RowHeight = 116f;
-    public const float RowPitch = 126f;
-    public const float TopRowY = 166f;
+    public static readonly Vector2 Size = new(1060f, 590f);
+    public const float RowHeight = 106f;
+    public const float RowPitch = 116f;
+    public const float TopRowY = 140f;
+
+    /// <summary>The panel sits this far above the centre, clear of the banner the store shows at the bottom.</summary>
+    public const float Lift = 38f;
 
     public static readonly string[] Icons = [HudPanels.MagnetIcon, HudPanels.MultiplierIcon, HudPanels.JetPackIcon, HudPanels.ShoeIcon];
 
@@ -26,7 +29,7 @@ public static class StorePanel
         // Hidden before anything wakes: the store starts (and shows the bought levels) when it first opens.
         layer.SetActive(false);
         var store = layer.AddComponent<StoreMenu>();
-        var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Upgrades");
+        var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Upgrades", new Vector2(0f, Lift));
         var face = panel.Transform.Find("Face")!;
         UiKit.IconButton(panel.Transform, "CloseStore", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
         Wallet(layer, face.Find("TitleBand")!);
@@ -39,7 +42,7 @@ public static class StorePanel
     {
         var ticker = layer.AddComponent<CoinTicker>();
         ticker.Text = UiKit.Counter(band, "Wallet", UiKitIcons.Coin, "0", new Vector2(12f, 0f), new Vector2(0f, 0.5f), width: 230f);
-        var bonus = UiKit.Label(band, "Bonus", "", UiKitTheme.SmallSize, new Vector2(-16f, 0f), new Vector2(250f, 40f), TextAlignment.Right, new Vector2(1f, 0.5f));
+        var bonus = UiKit.Label(band, "Bonus", "", UiKitTheme.SmallSize, new Vector2(-60f, 0f), new Vector2(250f, 40f), TextAlignment.Right, new Vector2(1f, 0.5f));
         bonus.Color = UiKitTheme.Gold;
         ticker.BonusText = bonus;
     }
