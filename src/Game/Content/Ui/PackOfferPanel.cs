@@ -11,7 +11,7 @@ public static class PackOfferPanel
 {
     public const string Name = "InAppMenu";
     public const string NotSoldText = "Packs are not sold in this build: nothing was bought.";
-    public static readonly Vector2 Size = new(1000f, 600f);
+    public static readonly Vector2 Size = new(1000f, 570f);
 
     private static readonly (string Button, string Title, int CoinIcons)[] Packs =
     [
@@ -28,9 +28,10 @@ public static class PackOfferPanel
         offer.InAppMenuParent = layer;
         offer.MainMenuParent = mainMenu;
 
-        var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Coin Packs");
+        // Clear of the banner at the bottom, like the store it is opened from.
+        var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Coin Packs", new Vector2(0f, StorePanel.Lift));
         var face = panel.Transform.Find("Face")!;
-        UiKit.Label(face, "NotForSale", "Coin packs are not for sale in this build.", UiKitTheme.BodySize, new Vector2(0f, 176f), new Vector2(900f, 44f));
+        UiKit.Label(face, "NotForSale", "Coin packs are not for sale in this build.", UiKitTheme.BodySize, new Vector2(0f, 160f), new Vector2(900f, 44f));
 
         for (var i = 0; i < Packs.Length; i++)
         {
@@ -38,7 +39,7 @@ public static class PackOfferPanel
             var x = (i - 1) * 300f;
             var card = new GameObject(button + "Card");
             card.Transform.SetParent(face, false);
-            UiKit.Place(card, UiKit.Center, new Vector2(x, -6f), new Vector2(270f, 290f), UiKit.Center);
+            UiKit.Place(card, UiKit.Center, new Vector2(x, -10f), new Vector2(270f, 280f), UiKit.Center);
             var plate = card.AddComponent<UISprite>();
             plate.Color = UiKitTheme.PanelInner;
             plate.CornerRadius = 18f;
@@ -51,7 +52,7 @@ public static class PackOfferPanel
 
         var notice = new GameObject("NotSoldNotice");
         notice.Transform.SetParent(face, false);
-        UiKit.Place(notice, UiKit.Center, new Vector2(0f, 176f), new Vector2(900f, 64f), UiKit.Center);
+        UiKit.Place(notice, UiKit.Center, new Vector2(0f, 160f), new Vector2(900f, 60f), UiKit.Center);
         var noticePlate = notice.AddComponent<UISprite>();
         noticePlate.Color = UiKit.Darker(UiKitTheme.Danger, 0.8f);
         noticePlate.CornerRadius = 20f;
@@ -60,7 +61,7 @@ public static class PackOfferPanel
         notice.SetActive(false);
         offer.NotSoldNotice = notice;
 
-        UiKit.BigButton(face, "Back", UiKitIcons.Back, "Back", UiKitTheme.Neutral, new Vector2(0f, -236f), new Vector2(240f, 88f), offer.OnButtonClicked);
+        UiKit.BigButton(face, "Back", UiKitIcons.Back, "Back", UiKitTheme.Neutral, new Vector2(0f, -222f), new Vector2(240f, 84f), offer.OnButtonClicked);
         return layer;
     }
 }
