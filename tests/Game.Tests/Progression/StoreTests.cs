@@ -86,6 +86,22 @@ public sealed class StoreTests : ProgressionTest
     private string[] CostTexts() => [Store.magnetCostText!.Text, Store.multiplierCostText!.Text, Store.flyCostText!.Text, Store.jumpCostText!.Text];
 
     [Fact]
+    public void The_stores_wallet_counts_down_to_the_paid_balance()
+    {
+        Set((K.TotalCoins, 5000), (K.AddMissionCoins, 500));
+        Load();
+        OpenStore();
+        var ticker = Screens.StoreMenuParent!.GetComponent<CoinTicker>()!;
+        Assert.Equal(("5000", "+500 mission bonus"), (ticker.Text!.Text, ticker.BonusText!.Text));
+
+        Press("BuyMagnet");
+        var shown = int.Parse(ticker.Text.Text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, 4001, 4999);
+        Host.RunSeconds(1f);
+        Assert.Equal("4000", ticker.Text.Text);
+    }
+
+    [Fact]
     public void A_full_upgrade_says_Full_and_pays_nothing()
     {
         Set((K.Fly, 4), (K.FlyCost, 7000), (K.FlyPowerIngame, 8), (K.TotalCoins, 50_000));
