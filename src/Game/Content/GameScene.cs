@@ -7,7 +7,8 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Content;
 
@@ -80,6 +81,7 @@ public static class GameScene
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
 
         var menus = MenuPanels.Build(screens);
+        MoreAppsPage.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }
 }
