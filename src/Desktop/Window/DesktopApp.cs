@@ -24,6 +24,9 @@ public sealed class DesktopApp
     {
         // Sounds and icons are made while the settings load and the window opens.
         if (_options.Scene != EngineTestScene.Name) _ = GameBoot.Prepare();
+        // The profile opens (SQLite's library, the file, its log) while the window does; the main thread takes it over after.
+        var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
+        var profile = Task.Run(() => (Store: OpenProfile(dataFolder, out var message), Message: message));
         var configFolder = _options.ConfigFolder ?? HostOptions.DefaultConfigFolder();
         var settingsFile = SettingsFile.Load(configFolder);
         foreach (var message in settingsFile.Messages) Console.Error.WriteLine($"[Warning] {message}");
@@ -38,6 +41,7 @@ public sealed class DesktopApp
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("[Error] The window could not be opened after two tries (is a display available?).");
+            profile.GetAwaiter().GetResult().Store.Dispose();
             return 3;
         }
         RendererMemo.Remember(configFolder, renderer);
@@ -48,7 +52,7 @@ public sealed class DesktopApp
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
             if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            var exit = RunInWindow(settings, configFolder);
+            var exit = RunInWindow(settings, configFolder, dataFolder, profile.GetAwaiter().GetResult());
             RememberWindow(settingsFile, asLoaded);
             return exit;
         }
@@ -59,12 +63,11 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunInWindow(DesktopSettings settings, string configFolder)
+    private int RunInWindow(DesktopSettings settings, string configFolder, string dataFolder, (IPrefsStore Store, string? Message) profile)
     {
         using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
         using var fonts = new FontSet();
-        var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
-        var store = OpenProfile(dataFolder, out var storeMessage);
+        var (store, storeMessage) = profile;
         using var host = new GameHost(new HostOptions
         {
             Headless = false,
