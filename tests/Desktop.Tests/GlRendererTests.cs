@@ -46,6 +46,16 @@ public class GlRendererTests
         Assert.False(GlRenderer.FirstFlags(DesktopApp.WindowFlags(antialias: false), forced, allow, remembered).HasFlag(Raylib_cs.ConfigFlags.Msaa4xHint));
     }
 
+    [Theory]
+    [InlineData(true, false, false, "llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData(true, true, false, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    [InlineData(true, false, false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    // Opened without multisampling (not asked, or left out because of the memo): never opened a second time.
+    [InlineData(false, false, false, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    [InlineData(false, false, false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    public void Only_a_window_with_multisampling_it_must_drop_is_opened_again(bool asked, bool forced, bool allow, string renderer, bool reopen) =>
+        Assert.Equal(reopen, GlRenderer.MustReopen(asked, forced, allow, renderer));
+
     [Fact]
     public void The_renderer_is_remembered_across_launches_and_a_missing_or_empty_memo_is_none()
     {

@@ -56,11 +56,15 @@ public static unsafe class GlRenderer
         var asked = flags.HasFlag(ConfigFlags.Msaa4xHint);
         if (!Open(width, height, title, flags)) return (false, null);
         var renderer = Current();
-        if (KeepMultisampling(asked, forced, allowOnSoftware, renderer)) return (asked, renderer);
+        if (!MustReopen(asked, forced, allowOnSoftware, renderer)) return (asked, renderer);
         Raylib.CloseWindow();
         Open(width, height, title, flags & ~ConfigFlags.Msaa4xHint);
         return (false, renderer);
     }
+
+    /// <summary>Only a window that got multisampling it should not keep is opened again; one opened without it stays.</summary>
+    public static bool MustReopen(bool asked, bool forced, bool allowOnSoftware, string? renderer) =>
+        asked && !KeepMultisampling(asked, forced, allowOnSoftware, renderer);
 
     /// <summary>The flags to open with: multisampling left out when the remembered renderer would lose it anyway.</summary>
     public static ConfigFlags FirstFlags(ConfigFlags flags, bool forced, bool allowOnSoftware, string? remembered) =>

@@ -17,6 +17,7 @@ public sealed class DesktopApp
 {
     private const float MaxRealDelta = 0.25f;
     private readonly CommandLineOptions _options;
+    private readonly StartupTimes _startup = new();
 
     public DesktopApp(CommandLineOptions options) => _options = options;
 
@@ -36,6 +37,7 @@ public sealed class DesktopApp
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0);
+        _startup.Mark("settings");
         var (msaa, renderer) = GlRenderer.OpenWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName, flags,
             _options.Antialias == true, settings.SoftwareAntialias, RendererMemo.Read(configFolder));
         if (!Raylib.IsWindowReady())
@@ -44,6 +46,7 @@ public sealed class DesktopApp
             profile.GetAwaiter().GetResult().Store.Dispose();
             return 3;
         }
+        _startup.Mark("window");
         RendererMemo.Remember(configFolder, renderer);
         try
         {
@@ -88,7 +91,9 @@ public sealed class DesktopApp
         if (storeMessage != null) Log.Warning(storeMessage);
         Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
         using var frame = new FrameDrawer(fonts);
+        _startup.Mark("host");
         if (!StartScene(host)) return 2;
+        _startup.Mark("scene load");
         frame.World.BendEnabled = !_options.NoBend;
         return Loop(host, frame, fonts, settings, audio.Device as RaylibAudioDevice);
     }
@@ -252,6 +257,7 @@ public sealed class DesktopApp
             foreach (var shot in shots)
                 if (shot.IsTimed ? timedDone : shot.Frame == frameIndex) Screenshots.Capture(shot.Path);
             Raylib.EndDrawing();
+            if (frameIndex == 1) Log.Info(_startup.Report("first frame"));
 
             var now = Stopwatch.GetTimestamp();
             times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame));
