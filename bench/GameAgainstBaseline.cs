@@ -14,6 +14,7 @@ namespace Diduzivs.Bench;
 public static class GameAgainstBaseline
 {
     public const string EmptyChild = "--empty-child";
+    public const string ReplayChild = "--replay-child";
     private const int Rounds = 5;
     private const int EmptyFrames = 300;
 
@@ -54,7 +55,83 @@ public static class GameAgainstBaseline
             Ratio("menu, this ÷ baseline", menu, baseMenu);
             Ratio("run, this ÷ baseline", run, baseRun);
         }
+        return Replay(exe, temp, bench, run);
+    }
+
+    /// <summary>One run frame's world draws captured from the game, then replayed by bare raylib: what the engine adds on top.</summary>
+    private static bool Replay(string exe, string temp, string bench, List<FrameSample> run)
+    {
+        var file = Path.Combine(temp, "draws.bin");
+        var at = WindowBenchmark.CaptureFrame;
+        var script = Path.Combine(temp, "play.txt");
+        var psi = WindowBenchmark.StartInfo(temp);
+        foreach (var a in (string[])[exe, "--no-audio", "--input", script, "--seed", "7", "--uncapped", "--fixed-step",
+            "--frames", (at + 1).ToString(CultureInfo.InvariantCulture), "--capture-draws", $"{file}@{at}"]) psi.ArgumentList.Add(a);
+        using (var p = Process.Start(psi)!)
+        {
+            _ = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            p.WaitForExit();
+        }
+        if (!File.Exists(file))
+        {
+            Console.Error.WriteLine("the game wrote no draw list");
+            return false;
+        }
+        var before = Load();
+        List<FrameSample> replay = [];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var r = WindowBenchmark.Measure(bench, temp, 240, [ReplayChild, file], benchChild: true);
+            if (r == null) return false;
+            replay.AddRange(r);
+        }
+        WindowBenchmark.Print("bare raylib, the run's world draw list", replay, "draw calls", $"{before} → {Load()}");
+        Ratio("game run (HUD too) ÷ bare replay", run, replay);
         return true;
+    }
+
+    /// <summary>
+    /// The bench's own child: replays a captured draw list in a window opened as the game opens its own. Arguments:
+    /// the list, frames, times file, and optionally a PNG of the second frame.
+    /// </summary>
+    public static void RunReplay(string[] args)
+    {
+        var file = args[0];
+        var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
+        var timesFile = args[2];
+        // Optionally a PNG of the replayed picture, to compare with the game's own at the captured frame.
+        var shot = args.Length > 3 ? args[3] : null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlRenderer.OpenWindow(1280, 720, "replay", DesktopApp.WindowFlags(true), false, false);
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            using var shader = new WorldShader();
+            using var list = new DrawList.Replay(file);
+            var material = Raylib.LoadMaterialDefault();
+            material.Shader = shader.Shader;
+            var times = new List<FrameSample>(frames);
+            var last = Stopwatch.GetTimestamp();
+            for (var f = 0; f < frames; f++)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.SkyBlue);
+                list.Draw(shader, ref material);
+                if (f == 1 && shot != null) Screenshots.Capture(shot);
+                Raylib.EndDrawing();
+                var now = Stopwatch.GetTimestamp();
+                times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, list.DrawCount));
+                last = now;
+            }
+            using var w = new StreamWriter(timesFile);
+            w.WriteLine(FrameSample.Header);
+            foreach (var t in times) w.WriteLine(t.ToLine());
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
     }
 
     private static void FirstFrames(string exe, string? baseline, string temp, string bench)

@@ -36,6 +36,11 @@ public static class WindowBenchmark
             TrackRun.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == GameAgainstBaseline.ReplayChild)
+        {
+            GameAgainstBaseline.RunReplay(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == GameAgainstBaseline.EmptyChild)
         {
             GameAgainstBaseline.RunEmpty(args[1..]);
@@ -127,6 +132,9 @@ public static class WindowBenchmark
 
     /// <summary>Menu frames timed before Play is pressed, and run frames timed after it settles.</summary>
     private const int MenuFrames = 240, SettleFrames = 30, RunFrames = 240;
+
+    /// <summary>The run frame whose draws the bare replay repeats.</summary>
+    public const int CaptureFrame = MenuFrames + SettleFrames + 100;
 
     /// <summary>
     /// One launch of the real game as a player opens it: the main menu, then Play pressed by a replayed click and the

@@ -43,6 +43,9 @@ public sealed class CommandLineOptions
     /// <summary>Write frame times to this file at exit (the window benchmark reads it).</summary>
     public string? FrameTimesFile { get; set; }
 
+    /// <summary>A frame whose world draws are saved (path and frame number) for the benchmark's bare replay.</summary>
+    public ScreenshotRequest? CaptureDraws { get; set; }
+
     /// <summary>Pretend the window lost focus at this frame and got it back at the second (tests of the countdown).</summary>
     public (int Lose, int Regain)? FocusDrill { get; set; }
 

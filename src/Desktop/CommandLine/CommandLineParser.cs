@@ -31,6 +31,7 @@ public static class CommandLineParser
           --seed N                  random seed
           --primitives N            renderers in the test scene
           --frame-times FILE        write each frame's time (ms) at exit
+          --capture-draws FILE@N    save frame N's world draws for the benchmark's bare replay
           --focus-drill A,B         act as if focus went away at frame A and came back at frame B
           --uncapped                no frame-rate cap
           --raw N                   draw N shapes straight through raylib (benchmark floor)
@@ -86,6 +87,11 @@ public static class CommandLineParser
                     case "--seed": o.Seed = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
                     case "--primitives": o.TestPrimitives = NonNegativeInt(arg, Next()); break;
                     case "--frame-times": o.FrameTimesFile = Next(); break;
+                    case "--capture-draws":
+                        var capture = ParseScreenshot(Next());
+                        if (capture.IsTimed) throw new FormatException("--capture-draws needs FILE@FRAME.");
+                        o.CaptureDraws = capture;
+                        break;
                     case "--focus-drill": o.FocusDrill = ParseDrill(Next()); break;
                     case "--uncapped": o.Uncapped = true; break;
                     case "--raw": o.RawPrimitives = PositiveInt(arg, Next()); break;

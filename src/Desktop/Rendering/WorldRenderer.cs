@@ -66,6 +66,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public WorldShader Shader => _shader;
 
+    /// <summary>When set, every world draw of the frames drawn is added to it (the benchmark's capture).</summary>
+    public DrawList? Recording { get; set; }
+
     /// <summary>Off draws the world straight (captures to compare; a player never turns it off).</summary>
     public bool BendEnabled { get; set; } = true;
 
@@ -90,6 +93,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         var view = new Camera3D(eye, WorldMirror.Point(t.Position + t.Forward), WorldMirror.Direction(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         SetSceneUniforms(world, eye);
+        if (Recording != null)
+        {
+            Recording.Camera = view;
+            (Recording.Near, Recording.Far) = (camera.NearClipPlane, camera.FarClipPlane);
+            Recording.Scene = _shader.Current;
+        }
 
         Raylib.BeginMode3D(view);
         var transparentCount = 0;
@@ -185,6 +194,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shader.SetTexture(look.TextureScale, look.TextureOffset);
         _shader.SetUnlit(look.Unlit);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        Recording?.Add(mesh, Matrix4x4.Identity, Raylib_cs.Color.White, _shader.Current);
         DrawCallsLastFrame++;
     }
 
@@ -196,7 +206,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);
         _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
         _shader.SetUnlit(material is { Emissive: true } or { Unlit: true });
-        Raylib.DrawMesh(gpu, _material, WorldMirror.Model(fix, r.Transform.WorldMatrix));
+        var model = WorldMirror.Model(fix, r.Transform.WorldMatrix);
+        Raylib.DrawMesh(gpu, _material, model);
+        Recording?.Add(gpu, model, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _shader.Current);
         DrawnLastFrame++;
         DrawCallsLastFrame++;
     }
@@ -218,6 +230,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _shader.SetTexture(look.TextureScale, look.TextureOffset);
         _shader.SetUnlit(look.Unlit);
         Raylib.DrawMesh(RaylibBatchGpu.MeshOf(gpu), _material, Matrix4x4.Identity);
+        Recording?.Add(RaylibBatchGpu.MeshOf(gpu), Matrix4x4.Identity, Raylib_cs.Color.White, _shader.Current);
         DrawCallsLastFrame++;
     }
 
@@ -257,8 +270,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 if (p.Size <= 0f) continue;
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(p.Color);
-                var m = Matrix4x4.CreateScale(p.Size) * facing * Matrix4x4.CreateTranslation(p.Position);
-                Raylib.DrawMesh(gpu, _material, WorldMirror.Model(fix, m));
+                var m = WorldMirror.Model(fix, Matrix4x4.CreateScale(p.Size) * facing * Matrix4x4.CreateTranslation(p.Position));
+                Raylib.DrawMesh(gpu, _material, m);
+                Recording?.Add(gpu, m, _material.Maps[(int)MaterialMapIndex.Albedo].Color, _shader.Current);
             }
         }
     }

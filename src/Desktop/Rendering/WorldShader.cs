@@ -113,9 +113,47 @@ public sealed class WorldShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>Every uniform as last set, so a captured draw can be replayed under the same light, fog and bend.</summary>
+    public State Current => _state;
+
+    private State _state;
+
+    /// <summary>Sets every uniform of <paramref name="s"/>.</summary>
+    public void Apply(State s)
+    {
+        SetBend(s.Camera, s.Offset, s.Curvature);
+        SetLight(s.LightDirection, s.LightColor, s.Ambient);
+        SetFog(s.FogColor, s.FogDensity);
+        SetTexture(new Vector2(s.Texture.X, s.Texture.Y), new Vector2(s.Texture.Z, s.Texture.W));
+        SetUnlit(s.Unlit);
+    }
+
+    public readonly record struct State(Vector3 Camera, Vector4 Offset, Vector2 Curvature, Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient,
+        Vector3 FogColor, float FogDensity, Vector4 Texture, bool Unlit)
+    {
+        public void Write(BinaryWriter w)
+        {
+            DrawList.Write(w, Camera);
+            DrawList.Write(w, Offset);
+            w.Write(Curvature.X);
+            w.Write(Curvature.Y);
+            DrawList.Write(w, LightDirection);
+            DrawList.Write(w, LightColor);
+            DrawList.Write(w, Ambient);
+            DrawList.Write(w, FogColor);
+            w.Write(FogDensity);
+            DrawList.Write(w, Texture);
+            w.Write(Unlit);
+        }
+
+        public static State Read(BinaryReader r) => new(DrawList.Read3(r), DrawList.Read4(r), new Vector2(r.ReadSingle(), r.ReadSingle()),
+            DrawList.Read3(r), DrawList.Read3(r), DrawList.Read3(r), DrawList.Read3(r), r.ReadSingle(), DrawList.Read4(r), r.ReadBoolean());
+    }
+
     /// <summary>Camera position in raylib space, and the engine's bend globals as the game wrote them.</summary>
     public void SetBend(Vector3 cameraRaylib, Vector4 offset, Vector2 curvature)
     {
+        _state = _state with { Camera = cameraRaylib, Offset = offset, Curvature = curvature };
         Raylib.SetShaderValue(Shader, _camera, cameraRaylib, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _offset, offset, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _curvature, curvature, ShaderUniformDataType.Vec2);
@@ -124,6 +162,7 @@ public sealed class WorldShader : IDisposable
     /// <summary>Direction the light travels, in raylib space.</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
+        _state = _state with { LightDirection = direction, LightColor = color, Ambient = ambient };
         Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
@@ -132,6 +171,7 @@ public sealed class WorldShader : IDisposable
     /// <summary>Exponential-squared fog; density 0 turns it off.</summary>
     public void SetFog(Vector3 color, float density)
     {
+        _state = _state with { FogColor = color, FogDensity = density };
         Raylib.SetShaderValue(Shader, _fogColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
     }
@@ -143,6 +183,7 @@ public sealed class WorldShader : IDisposable
         var value = new Vector4(scale, offset.X, offset.Y);
         if (value == _lastTexture) return;
         _lastTexture = value;
+        _state = _state with { Texture = value };
         Raylib.SetShaderValue(Shader, _texTransform, value, ShaderUniformDataType.Vec4);
     }
 
@@ -151,6 +192,7 @@ public sealed class WorldShader : IDisposable
     {
         if (_lastUnlit == unlit) return;
         _lastUnlit = unlit;
+        _state = _state with { Unlit = unlit };
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 

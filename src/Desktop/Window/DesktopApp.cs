@@ -248,8 +248,15 @@ public sealed class DesktopApp
             var tickTime = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
 
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var capture = _options.CaptureDraws is { } c && c.Frame == frameIndex ? c.Path : null;
+            if (capture != null) frame.World.Recording = new DrawList();
             Raylib.BeginDrawing();
             frame.Draw(host, width, height);
+            if (capture != null)
+            {
+                frame.World.Recording!.Save(capture);
+                frame.World.Recording = null;
+            }
             CountdownOverlay.Draw(pause, fonts, width, height);
             var drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? host.DataFolder));
