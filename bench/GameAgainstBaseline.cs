@@ -40,11 +40,15 @@ public static class GameAgainstBaseline
 
         List<FrameSample> menu = [], run = [], baseMenu = [], baseRun = [];
         before = Load();
+        // A build that cannot open its window twice over (the baseline has no second try of its own) loses that round only.
+        var lost = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            if (!WindowBenchmark.GameRound(exe, temp, menu, run)) return false;
-            if (baseline != null && !WindowBenchmark.GameRound(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, baseMenu, baseRun)) return false;
+            if (!WindowBenchmark.GameRound(exe, temp, menu, run)) lost++;
+            if (baseline != null && !WindowBenchmark.GameRound(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, baseMenu, baseRun)) lost++;
         }
+        if (lost > 0) Console.WriteLine($"{lost} game rounds lost to windows that would not open");
+        if (menu.Count == 0 || (baseline != null && baseMenu.Count == 0)) return false;
         var load = $"{before} → {Load()}";
         WindowBenchmark.Print("game, main menu", menu, load: load);
         WindowBenchmark.Print("game, run with HUD", run, load: load);
