@@ -178,7 +178,8 @@ public static class WindowBenchmark
         var total = (frames + warmup).ToString(CultureInfo.InvariantCulture);
         string[] all = benchChild ? [exe, "window", .. args, total, times] : [exe, "--no-audio", "--frames", total, "--frame-times", times, .. args];
         foreach (var a in all) psi.ArgumentList.Add(a);
-        // A build without the game's own second try at the window fails now and then on a loaded machine: one more go.
+        // A build that closes and reopens its window (the baseline does) fails at the reopen now and then on a loaded
+        // machine: up to four goes.
         for (var attempt = 0; ; attempt++)
         {
             using var p = Process.Start(psi)!;
@@ -187,7 +188,7 @@ public static class WindowBenchmark
             p.WaitForExit();
             if (p.ExitCode == 0 && File.Exists(times)) break;
             Console.Error.WriteLine($"window run failed ({p.ExitCode}): {Path.GetFileName(exe)} {string.Join(' ', args)}\n{err.Result}");
-            if (attempt == 1) return null;
+            if (attempt == 3) return null;
         }
         return [.. File.ReadLines(times).Skip(1 + warmup).Select(FrameSample.Parse)];
     }
