@@ -24,6 +24,8 @@ public sealed class DesktopApp
         var settings = settingsFile.Settings;
         var asLoaded = (settings.WindowWidth, settings.WindowHeight, settings.Fullscreen);
         ApplyOverrides(settings);
+        (settings.WindowWidth, settings.WindowHeight) = WindowSize.Fit(settings.WindowWidth, settings.WindowHeight, WindowSize.Screen(), out var sizeMessage);
+        if (sizeMessage != null) Console.Error.WriteLine($"[Warning] {sizeMessage}");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0);
@@ -182,7 +184,7 @@ public sealed class DesktopApp
                 return 65;
             }
         }
-        var times = _options.FrameTimesFile != null ? new List<FrameSample>(_options.MaxFrames ?? 4096) : null;
+        var times = _options.FrameTimesFile != null ? new List<FrameSample>(Math.Min(_options.MaxFrames ?? 4096, 1 << 16)) : null;
         var shots = _options.Screenshots;
         var timedShots = shots.Any(s => s.IsTimed);
         var started = Stopwatch.GetTimestamp();
@@ -256,10 +258,17 @@ public sealed class DesktopApp
         return 0;
     }
 
-    private static void WriteTimes(string path, List<FrameSample> times)
+    internal static void WriteTimes(string path, List<FrameSample> times)
     {
-        using var w = new StreamWriter(path);
-        w.WriteLine(FrameSample.Header);
-        foreach (var t in times) w.WriteLine(t.ToLine());
+        try
+        {
+            using var w = new StreamWriter(path);
+            w.WriteLine(FrameSample.Header);
+            foreach (var t in times) w.WriteLine(t.ToLine());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"Frame times could not be written to {path} ({e.Message}).");
+        }
     }
 }
