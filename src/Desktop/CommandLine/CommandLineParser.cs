@@ -25,18 +25,18 @@ public static class CommandLineParser
           --frames N                quit after N frames
           --seconds S               quit after S seconds
           --fixed-step              advance exactly 1/60 s per frame (replays, tests)
-          --size WxH                window size
+          --size WxH                window size (kept within the screen)
           --fullscreen / --windowed
           --no-msaa                 no 4x multisampling
           --msaa                    4x multisampling even on a software GL renderer
           --volume V                master volume 0..1
           --no-audio                do not open the sound device
           --seed N                  random seed
-          --primitives N            renderers in the test scene
+          --primitives N            renderers in the test scene (at most 100000)
           --frame-times FILE        write each frame's time (ms) at exit
           --focus-drill A,B         act as if focus went away at frame A and came back at frame B
           --uncapped                no frame-rate cap
-          --raw N                   draw N shapes straight through raylib (benchmark floor)
+          --raw N                   draw N shapes straight through raylib (benchmark floor; at most 100000)
           --help
         """;
 
