@@ -1,4 +1,6 @@
-using Diduzivs.Game;
+using Diduzivs.Game.Content.Runner;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Bench;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Diduzivs.Game;
+using Diduzivs.Game.Content.Sounds;
 
 namespace Diduzivs.Bench;
 

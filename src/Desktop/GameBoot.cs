@@ -1,4 +1,4 @@
-using Diduzivs.Game;
+using Diduzivs.Game.Content;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Desktop;

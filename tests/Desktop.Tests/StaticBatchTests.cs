@@ -1,5 +1,6 @@
 using System.Numerics;
-using Diduzivs.Game;
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Content.Track;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Desktop.Tests;

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Content.Characters;
+using Diduzivs.Game.Content.Runner;
+using Diduzivs.Game.Monetisation;
 using Diduzivs.Platform;
 using Raylib_cs;
 
@@ -147,9 +151,9 @@ public sealed class DesktopApp
             return true;
         }
         // Scenes for looking at content, only when one is asked for by name or index.
-        Diduzivs.Game.PetGallery.Register();
-        Diduzivs.Game.RunScene.Register();
-        Diduzivs.Game.AdsTestScene.Register();
+        PetGallery.Register();
+        RunScene.Register();
+        AdsTestScene.Register();
         try
         {
             if (int.TryParse(asked, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) host.LoadScene(index);

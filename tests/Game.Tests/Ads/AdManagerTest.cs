@@ -1,3 +1,5 @@
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Monetisation;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,3 +1,5 @@
+using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Toolkit;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

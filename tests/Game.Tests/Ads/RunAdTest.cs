@@ -1,3 +1,4 @@
+using Diduzivs.Game.Monetisation;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,3 +1,9 @@
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Toolkit;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,11 +1,15 @@
 using System.Numerics;
+using Diduzivs.Game.Content.Characters;
 using Diduzivs.Platform;
-using static Diduzivs.Game.PetStateNames;
+using static Diduzivs.Game.Content.Characters.PetStateNames;
 
 namespace Diduzivs.Game.Tests;
 
 public sealed class PetAnimatorTests : IDisposable
 {
+    // The game has a namespace of this name; the state name is meant here.
+    private const string Run = PetStateNames.Run;
+
     private readonly GameHost _host = new(new HostOptions { MemoryStore = true, ThrowOnError = true });
 
     public void Dispose() => _host.Dispose();

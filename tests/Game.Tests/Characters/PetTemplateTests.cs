@@ -1,4 +1,5 @@
 using System.Numerics;
+using Diduzivs.Game.Content.Characters;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Economy;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Economy;

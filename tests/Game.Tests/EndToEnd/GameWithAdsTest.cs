@@ -1,3 +1,4 @@
+using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 

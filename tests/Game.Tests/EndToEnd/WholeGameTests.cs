@@ -1,4 +1,9 @@
 using System.Numerics;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 

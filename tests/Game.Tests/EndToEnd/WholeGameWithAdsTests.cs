@@ -1,4 +1,9 @@
-using Diduzivs.Game.Tests.Menus;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Menus;
+using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.EndToEnd;

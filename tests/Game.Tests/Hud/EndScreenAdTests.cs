@@ -1,3 +1,5 @@
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

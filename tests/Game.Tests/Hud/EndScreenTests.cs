@@ -1,3 +1,8 @@
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

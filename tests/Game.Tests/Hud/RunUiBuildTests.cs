@@ -1,4 +1,6 @@
 using System.Reflection;
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Hud;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,3 +1,10 @@
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Menus;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Menus;

@@ -1,6 +1,15 @@
 using System.Numerics;
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Menus;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
-using Screen = Diduzivs.Game.MainMenuScreens.MenuScreens;
+using Screen = Diduzivs.Game.Menus.MainMenuScreens.MenuScreens;
 
 namespace Diduzivs.Game.Tests.Menus;
 

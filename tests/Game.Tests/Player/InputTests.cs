@@ -1,4 +1,7 @@
 using System.Numerics;
+using Diduzivs.Game.Content.Characters;
+using Diduzivs.Game.Content.Runner;
+using Diduzivs.Game.Player;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Player;

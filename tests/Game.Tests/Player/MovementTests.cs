@@ -1,4 +1,9 @@
 using System.Numerics;
+using Diduzivs.Game.Content.Characters;
+using Diduzivs.Game.Content.Runner;
+using Diduzivs.Game.Content.Track;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Player;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Content.Characters;
+using Diduzivs.Game.Content.Track;
+using Diduzivs.Game.Player;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Player;

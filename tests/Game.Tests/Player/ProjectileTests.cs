@@ -1,4 +1,5 @@
-using System.Numerics;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Player;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Player;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.RunCore;

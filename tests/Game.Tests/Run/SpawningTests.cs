@@ -1,4 +1,8 @@
 using System.Numerics;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Toolkit;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.RunCore;

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Content.Sounds;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

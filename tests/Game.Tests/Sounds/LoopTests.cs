@@ -1,4 +1,4 @@
-using Diduzivs.Platform;
+using Diduzivs.Game.Content.Sounds;
 
 namespace Diduzivs.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Diduzivs.Game.Content.Sounds;
+
 namespace Diduzivs.Game.Tests;
 
 public class SequencerTests

@@ -1,3 +1,5 @@
+using Diduzivs.Game.Toolkit;
+
 namespace Diduzivs.Game.Tests.Toolkit;
 
 public sealed class KelEventsTests : RunTest

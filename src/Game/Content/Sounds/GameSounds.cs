@@ -1,0 +1,100 @@
+namespace Diduzivs.Game.Content.Sounds;
+
+/// <summary>
+/// Every sound of the game, synthesized: the effects the game plays by name, the coin, two loops and the music.
+/// Each clip is built the first time it is asked for and kept, so the menu does not wait for the run's music.
+/// All are mono at 44,100 Hz; one-shots fade in and out, loops run on from their end into their start.
+/// </summary>
+public static class GameSounds
+{
+    public const int Rate = Synth.Rate;
+
+    /// <summary>The effects by the names the game plays them under (case matters).</summary>
+    public static readonly IReadOnlyList<string> EffectNames =
+    [
+        "Click", "Event", "GameOver", "fenshu", "PickUp", "Pot", "Shuriken", "jumpTrigger", "hit", "yun", "swipe", "roll",
+        "dog1", "dog2", "dog3", "dog4", "dog5",
+        "cat1", "cat2", "cat3", "cat4", "cat5",
+    ];
+
+    public static readonly IReadOnlyList<string> DogCalls = ["dog1", "dog2", "dog3", "dog4", "dog5"];
+    public static readonly IReadOnlyList<string> CatCalls = ["cat1", "cat2", "cat3", "cat4", "cat5"];
+
+    public const string Coin = "coin";
+    public const string JetPack = "jetPack";
+    public const string CountUp = "countUp";
+    public const string Menu = "menuMusic";
+    public const string Run = "runMusic";
+
+    /// <summary>How each clip is made, how loud it peaks, and whether it loops (loops get no fades).</summary>
+    private static readonly Dictionary<string, (Func<float[]> Build, double Peak, bool Loop)> Recipes = new(StringComparer.Ordinal)
+    {
+        ["Click"] = (EffectSounds.Click, 0.7, false),
+        ["Event"] = (EffectSounds.Event, 0.85, false),
+        ["GameOver"] = (EffectSounds.GameOver, 0.85, false),
+        ["fenshu"] = (EffectSounds.Fenshu, 0.6, false),
+        ["PickUp"] = (EffectSounds.PickUp, 0.8, false),
+        ["Pot"] = (EffectSounds.Pot, 0.85, false),
+        ["Shuriken"] = (EffectSounds.Shuriken, 0.75, false),
+        ["jumpTrigger"] = (EffectSounds.JumpTrigger, 0.85, false),
+        ["hit"] = (EffectSounds.Hit, 0.9, false),
+        ["yun"] = (EffectSounds.Yun, 0.7, false),
+        ["swipe"] = (EffectSounds.Swipe, 0.55, false),
+        ["roll"] = (EffectSounds.Roll, 0.7, false),
+        ["dog1"] = (() => PetVoices.Dog(1), 0.85, false),
+        ["dog2"] = (() => PetVoices.Dog(2), 0.85, false),
+        ["dog3"] = (() => PetVoices.Dog(3), 0.85, false),
+        ["dog4"] = (() => PetVoices.Dog(4), 0.85, false),
+        ["dog5"] = (() => PetVoices.Dog(5), 0.85, false),
+        ["cat1"] = (() => PetVoices.Cat(1), 0.85, false),
+        ["cat2"] = (() => PetVoices.Cat(2), 0.85, false),
+        ["cat3"] = (() => PetVoices.Cat(3), 0.9, false),
+        ["cat4"] = (() => PetVoices.Cat(4), 0.85, false),
+        ["cat5"] = (() => PetVoices.Cat(5), 0.85, false),
+        [Coin] = (EffectSounds.Coin, 0.75, false),
+        [JetPack] = (EffectSounds.JetPackLoop, 0.6, true),
+        [CountUp] = (EffectSounds.CountUpLoop, 0.55, true),
+        [Menu] = (() => Sequencer.Render(Songs.Menu), 0.8, true),
+        [Run] = (() => Sequencer.Render(Songs.Run), 0.8, true),
+    };
+
+    private static readonly Dictionary<string, Lazy<AudioClip>> Cache =
+        Recipes.Keys.ToDictionary(name => name, name => new Lazy<AudioClip>(() => Build(name)), StringComparer.Ordinal);
+
+    /// <summary>Every clip's name: the effects, then the coin, the loops and the music.</summary>
+    public static IEnumerable<string> AllNames => Recipes.Keys;
+
+    /// <summary>The effect the game plays under <paramref name="name"/>.</summary>
+    public static AudioClip Effect(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!EffectNames.Contains(name))
+            throw new KeyNotFoundException($"No sound effect named '{name}' (names are case-sensitive). Known: {string.Join(", ", EffectNames)}.");
+        return Cache[name].Value;
+    }
+
+    public static AudioClip CoinSound => Cache[Coin].Value;
+    public static AudioClip JetPackLoop => Cache[JetPack].Value;
+    public static AudioClip CountUpLoop => Cache[CountUp].Value;
+    public static AudioClip MenuMusic => Cache[Menu].Value;
+    public static AudioClip RunMusic => Cache[Run].Value;
+
+    /// <summary>Any clip by its name in <see cref="AllNames"/>.</summary>
+    public static AudioClip Get(string name) =>
+        Cache.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"No sound named '{name}'. Known: {string.Join(", ", AllNames)}.");
+
+    /// <summary>Builds whatever is not built yet, for a loading screen that wants it all done up front.</summary>
+    public static void BuildAll()
+    {
+        foreach (var clip in Cache.Values) _ = clip.Value;
+    }
+
+    /// <summary>Makes the clip afresh, bypassing the cache.</summary>
+    internal static AudioClip Build(string name)
+    {
+        var (build, peak, loop) = Recipes[name];
+        var samples = Synth.Normalize(build(), peak);
+        if (!loop) Synth.Fade(samples);
+        return AudioClip.Create(name, samples, Rate);
+    }
+}

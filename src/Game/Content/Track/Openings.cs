@@ -1,0 +1,32 @@
+using Diduzivs.Game.Content.Props;
+
+namespace Diduzivs.Game.Content.Track;
+
+/// <summary>The hand-laid stretch each world opens with, up to where streaming takes over; no obstacles, coins to follow.</summary>
+public static class Openings
+{
+    private static TrackTunables T => TrackTunables.Default;
+
+    public static Template World1() => new("W1 Opening", () =>
+    {
+        var root = new GameObject("W1 Opening");
+        var look = WorldLook.Town;
+        Road.Deck(root.Transform, look, T.lanePositions, T.World1OpeningStart, T.World1OpeningEnd);
+        Scenery.Trees(root.Transform, look, T.World1OpeningStart, T.World1OpeningEnd, 10f);
+        Roadside.Arch(root.Transform, 0f, look.Accent);
+        for (var z = 20f; z < T.World1OpeningEnd - 30f; z += 45f) Road.Coins(root.Transform, T.lanePositions[(int)(z / 45f) % 3], z, 8);
+        return root;
+    });
+
+    public static Template World2() => new("W2 Opening", () =>
+    {
+        var root = new GameObject("W2 Opening");
+        var look = WorldLook.Seaside;
+        Road.Deck(root.Transform, look, T.World2LanePositions, T.World2OpeningStart, T.World2OpeningEnd);
+        Scenery.Sea(root.Transform, look, T.World2OpeningStart, T.World2OpeningEnd);
+        Scenery.Palms(root.Transform, look, T.World2OpeningStart, T.World2OpeningEnd, 12f);
+        Roadside.Arch(root.Transform, -30f, look.Accent);
+        for (var z = 0f; z < T.World2OpeningEnd - 30f; z += 40f) Road.Coins(root.Transform, T.World2LanePositions[(int)(z / 40f) % 3], z, 8);
+        return root;
+    });
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Diduzivs.Game.Content.Track;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Toolkit;
+using Diduzivs.Game.Track;
+
+namespace Diduzivs.Game.Content;
+
+/// <summary>The track content the game scene uses: catalogues, obstacle groups, openings and the run's templates.</summary>
+public static class TrackContent
+{
+    /// <summary>Puts every obstacle group in the folder the obstacle generator loads.</summary>
+    public static void Register()
+    {
+        foreach (var g in ObstacleGroups.All()) Resources.Register(ObstacleGroups.Folder, g);
+    }
+
+    /// <summary>
+    /// The track half of the game scene, in one call: the run controller's templates and values, the obstacle
+    /// generator's distances and groups, the containers, both openings (the selected world's shown) and its look.
+    /// </summary>
+    public static TrackBuild Build(GameController gc)
+    {
+        var t = TrackTunables.Default;
+        gc.World1 = [.. World1Segments.All(Streamed)];
+        gc.World2 = [.. World2Segments.All(Streamed)];
+        gc.powerUps = [.. Pickups.PowerUps(), Pickups.ProjectilePickup()];
+        // Only the first world drops run-time coins and power-ups by lane, so its lanes serve.
+        gc.coins = Pickups.CoinRows(t.lanePositions);
+        gc.coins_FlyMode = Pickups.SkyCoinRows(t.lanePositions);
+        gc.lanePositions = [.. t.lanePositions];
+        gc.Projectile = Pickups.Projectile();
+        gc.brokenBarrel = Pickups.BrokenBarrel();
+        gc.brokenPot = Pickups.BrokenPot();
+        gc.ProjectileOffset = t.ProjectileOffset;
+        gc.distanceToStopWorlds = t.distanceToStopWorlds;
+
+        if (Resources.LoadAll(ObstacleGroups.Folder).Length == 0) Register();
+        var generator = gc.GetComponent<ObstacleGenerator>();
+        if (generator == null) Errors.Report("TrackContent: no ObstacleGenerator beside the run controller.");
+        else
+        {
+            generator.FirstDistance = t.FirstDistance;
+            generator.SecondStartDistance = t.SecondStartDistance;
+            // The generator loads the folder when it starts; set here too in case it already has.
+            generator.obstaclesGroup = Resources.LoadAll(generator.floderName);
+        }
+
+        var containers = CreateContainers();
+        var world = GameData.CurrentStartWorld == 1 ? 1 : 0;
+        GameObject[] openings = [GameObject.Instantiate(Openings.World1()), GameObject.Instantiate(Openings.World2())];
+        for (var i = 0; i < openings.Length; i++)
+        {
+            Shapes.MarkScenery(openings[i]);
+            openings[i].SetActive(i == world);
+        }
+        gc.StartingWorldGroup = openings[world];
+        ApplyLook(world);
+        return new TrackBuild(containers, openings);
+    }
+
+    /// <summary>What every streamed segment needs on its root: it removes itself once the runner is past; its scenery is static.</summary>
+    public static void Streamed(GameObject segment)
+    {
+        segment.AddComponent<groundDestroyer>();
+        Shapes.MarkScenery(segment);
+    }
+
+    private static readonly SceneErrors Errors = new();
+
+    /// <summary>The scene object holding the row catalogue and the themed sets; they must wake before any segment starts.</summary>
+    public static GameObject CreateContainers()
+    {
+        var go = new GameObject("TrackContainers");
+        var objects = go.AddComponent<ObjectContainer>();
+        var lanes = TrackTunables.Default.lanePositions;
+        objects.AllObjects = Obstacles.Catalogue();
+        objects.lanePositions = new Vector3(lanes[0], lanes[1], lanes[2]);
+        var sets = go.AddComponent<AnimalContainer>();
+        sets.AnimalsObj = Obstacles.Animals();
+        sets.JiequObj = Obstacles.Street();
+        sets.ShatanObs = Obstacles.Beach();
+        sets.NongchangObs = Obstacles.Farm();
+        sets.HuocheObs = Obstacles.Train();
+        return go;
+    }
+
+    /// <summary>Sky, fog and ambient light of the selected world (0 first, 1 second).</summary>
+    public static void ApplyLook(int world) => (world == 1 ? WorldLook.Seaside : WorldLook.Town).Apply();
+}

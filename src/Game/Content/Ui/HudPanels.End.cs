@@ -1,0 +1,57 @@
+using System.Numerics;
+using Diduzivs.Game.Hud;
+
+namespace Diduzivs.Game.Content.Ui;
+
+public static partial class HudPanels
+{
+    /// <summary>
+    /// The end screen: distance, coins and best distance, the new-best badge and the buttons "Home" and
+    /// "PlayAgain", which the tally hides until its advertisement step is over.
+    /// </summary>
+    public static GameEnd BuildEndScreen(Transform parent, Action<string> onButton)
+    {
+        RegisterIcons();
+        var root = UiKit.DimLayer(parent, EndName);
+        var end = root.AddComponent<GameEnd>();
+        var card = UiKit.Panel(root.Transform, "Card", new Vector2(700f, 620f), "Run Over");
+        var face = card.Transform.Find("Face")!;
+
+        end.finalScore = ResultRow(face, "Distance", UiKitIcons.Paw, "DISTANCE", 130f);
+        end.finalCoins = ResultRow(face, "Coins", UiKitIcons.Coin, "COINS", 40f);
+        end.bestScore = ResultRow(face, "Best", UiKitIcons.Trophy, "BEST", -50f);
+
+        var badge = Plate(face, "NewBest", UiKit.Center, new Vector2(250f, -50f), new Vector2(170f, 60f), UiKitTheme.Danger);
+        UiKit.Icon(badge.Transform, "Icon", UiKitIcons.Star, new Vector2(-4f, 0f), 64f, new Vector2(0f, 0.5f));
+        UiKit.Label(badge.Transform, "Text", "NEW!", UiKitTheme.BodySize, new Vector2(24f, 0f), new Vector2(110f, 56f));
+        badge.SetActive(false);
+        end.newBestScore_Image = badge;
+
+        var buttons = new GameObject("Buttons");
+        buttons.Transform.SetParent(face, false);
+        buttons.AddComponent<UIRect>().Stretch();
+        UiKit.BigButton(buttons.Transform, "Home", UiKitIcons.Home, "Home", UiKitTheme.Secondary, new Vector2(-160f, -200f), new Vector2(280f, 110f), onButton);
+        UiKit.BigButton(buttons.Transform, "PlayAgain", UiKitIcons.Replay, "Play Again", UiKitTheme.Go, new Vector2(160f, -200f), new Vector2(280f, 110f), onButton);
+        end.buttonGroup = buttons;
+        return end;
+    }
+
+    /// <summary>A plate with an icon, a caption and the number the tally counts up; returns the number.</summary>
+    private static UILabel ResultRow(Transform face, string name, string icon, string caption, float y)
+    {
+        var row = Plate(face, name, UiKit.Center, new Vector2(-40f, y), new Vector2(460f, 76f), UiKitTheme.PanelInner);
+        UiKit.Icon(row.Transform, "Icon", icon, new Vector2(8f, 0f), 64f, new Vector2(0f, 0.5f));
+        UiKit.Label(row.Transform, "Caption", caption, UiKitTheme.BodySize, new Vector2(-70f, 0f), new Vector2(170f, 60f), TextAlignment.Left);
+        return UiKit.Label(row.Transform, "Value", "0", UiKitTheme.CounterSize, new Vector2(110f, 0f), new Vector2(190f, 70f), TextAlignment.Right);
+    }
+
+    /// <summary>A label kept at the best distance, rounded up, for any screen that wants it.</summary>
+    public static BeatDistance BuildBestDistanceLabel(Transform parent, string name, Vector2 position, Vector2 anchor)
+    {
+        RegisterIcons();
+        var label = UiKit.Counter(parent, name, UiKitIcons.Trophy, "0", position, anchor, 220f);
+        var beat = label.GameObject.AddComponent<BeatDistance>();
+        beat.DistanceLabel = label;
+        return beat;
+    }
+}

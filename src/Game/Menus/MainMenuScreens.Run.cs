@@ -1,0 +1,99 @@
+// The start of a run and its continues: the character handed to the run, the HUD, play again, paid and watched continues.
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
+using Diduzivs.Game.Toolkit;
+
+namespace Diduzivs.Game.Menus;
+
+public sealed partial class MainMenuScreens
+{
+    public void ReadyGo()
+    {
+        PC = FindRunner();
+        if (PC == null)
+        {
+            _errors.Report($"MainMenuScreens: no character controller for character {GameData.CurrentScenePlayer} in the showcase.");
+            return;
+        }
+        if (InputController.Static != null) InputController.Static.playerScript = PC;
+        else _errors.Report("MainMenuScreens: no input controller in the scene.");
+        SoundController.Static?.ChangeBackgroundMusic(1);
+        Show(CurvedController, true);
+        if (PlayerCamera.Static != null) StartCoroutine(PlayerCamera.Static.CameraReadyGo(PC));
+        else _errors.Report("MainMenuScreens: no follow camera in the scene.");
+        GameController.Static?.GameReady(PC);
+        StartCoroutine(PC.PlayerReadyGo());
+        if (ProgressBar.main != null) ProgressBar.main.playerScript = PC;
+        SoundController.Static?.playSoundFromName("Event");
+        Invoke(nameof(ShowHudMenu), 1f);
+    }
+
+    public void ShowHudMenu()
+    {
+        SoundController.Static?.bgSound?.Play();
+        Show(HudMenuParent, true);
+        Show(MainMenuParent, false);
+        currentScreen = MenuScreens.HudMenu;
+    }
+
+    public void PlayAgain()
+    {
+        GameData.PlayAgain = false;
+        SetState(GameState.SelectPlayer);
+        Show(MainMenuParent, false);
+        SetState(GameState.Ready);
+        ReadyGo();
+    }
+
+    public void VideoContinue()
+    {
+        if (KelEvents.HasShowVideoHandlers && MenuAds.IsNetBRewardedReady)
+        {
+            KelEvents.RaiseShowVideo();
+            Kel_IngameUiControl.isGameEnd = false;
+        }
+        else if (MenuAds.IsNetARewardedReady)
+        {
+            MenuAds.RewardAdClosed += OnRewardAdClosed;
+            MenuAds.ShowRewardedAd();
+        }
+    }
+
+    public void OnRewardAdClosed()
+    {
+        MenuAds.RewardAdClosed -= OnRewardAdClosed;
+        OnRespwan();
+    }
+
+    public void OnRespwan()
+    {
+        if (PC != null) PC.RespwanPlayer();
+        else _errors.Report("MainMenuScreens: no running character to respawn.");
+        Show(ContinueScreeParent, false);
+        Show(HudMenuParent, true);
+        // The HUD controller stays up through the offer with only its counters hidden, so showing the HUD menu
+        // alone would leave them hidden and stopped, and the full clock would then end the continued run.
+        if (Kel_IngameUiControl.Static is { } hud)
+        {
+            hud.HUD?.SetActive(true);
+            Kel_IngameUiControl.isGameEnd = false;
+        }
+    }
+
+    public void UnsufficeCoins()
+    {
+        Show(ContinueScreeParent, false);
+        Show(UnSufficentCoisGameOverParent, true);
+    }
+
+
+    private PlayerController? FindRunner()
+    {
+        var i = GameData.CurrentScenePlayer;
+        if (i < 0 || i >= ShowcasePlayers.Length || ShowcasePlayers[i] is not { IsAlive: true } showcased) return null;
+        return showcased.GetComponent<PlayerController>() ?? showcased.GetComponentInChildren<PlayerController>();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Toolkit;
+
+namespace Diduzivs.Game.Run;
+
+/// <summary>
+/// Places obstacle groups ahead of the runner. The generator's own position is the placement cursor: the next
+/// group goes where it stands, and each group moves it on by the group's length plus a gap.
+/// </summary>
+public sealed class ObstacleGenerator : Behaviour
+{
+    /// <summary>Enough is placed while the cursor is further than this ahead of the runner.</summary>
+    public const float LookAhead = 200f;
+
+    /// <summary>Groups alive at most; the oldest goes when one more is placed.</summary>
+    public const int MaxGroups = 20;
+
+    public static ObstacleGenerator? Static;
+
+    public string floderName = "EndTest";
+    public Template[] obstaclesGroup = [];
+
+    /// <summary>Set to 0 by the jet-pack pickup; nothing reads it.</summary>
+    public int index;
+
+    public int ObjCount;
+    public GameObject? Obstacle;
+    public float DistanceBetweenObstacles;
+    public float FirstDistance;
+    public float SecondStartDistance;
+    public List<GameObject> AllObjects = [];
+
+    /// <summary>The base of the next placement; the generator itself unless the scene sets one.</summary>
+    public GameObject? EndObject;
+
+    private readonly SceneErrors _errors = new();
+
+    protected override void Start()
+    {
+        Static = this;
+        Transform.Position = Vector3.Zero;
+        obstaclesGroup = Resources.LoadAll(floderName);
+    }
+
+    public void CreateNewObstacle()
+    {
+        if (GameController.Static is { isGamePaused: true }) return;
+        var runnerZ = PlayerController.thisPosition.Z;
+        if (Transform.Position.Z - runnerZ > LookAhead) return;
+        if (ObjCount == 0) Transform.Position = new Vector3(0f, 0f, runnerZ + FirstDistance);
+        if (obstaclesGroup.Length == 0)
+        {
+            _errors.Report($"ObstacleGenerator: no obstacle groups in the resource folder \"{floderName}\".");
+            return;
+        }
+
+        Obstacle = GameObject.Instantiate(obstaclesGroup[Random.Range(0, obstaclesGroup.Length)]);
+        if (EndObject == null || !EndObject.IsAlive) EndObject = GameObject;
+        Obstacle.Transform.Position = Transform.Position;
+
+        // The template's own marker counts: the group's start step has not run yet.
+        var end = Obstacle.Transform.Find("End");
+        if (end == null) _errors.Report($"ObstacleGenerator: the obstacle group \"{Obstacle.Name}\" has no \"End\" child.");
+        DistanceBetweenObstacles = (end?.LocalPosition.Z ?? 0f) + Random.Range(10, 15);
+        Transform.Position = new Vector3(0f, 0f, EndObject.Transform.Position.Z + DistanceBetweenObstacles);
+
+        AllObjects.Add(Obstacle);
+        ObjCount++;
+        if (AllObjects.Count > MaxGroups)
+        {
+            var oldest = AllObjects[0];
+            AllObjects.RemoveAt(0);
+            GameObject.Destroy(oldest);
+        }
+    }
+
+    /// <summary>After a continue or a flight: groups resume this far ahead; those placed stay.</summary>
+    public void resetObstacles() =>
+        Transform.Position = new Vector3(0f, 0f, PlayerController.thisPosition.Z + SecondStartDistance);
+}

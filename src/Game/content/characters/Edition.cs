@@ -1,8 +1,0 @@
-namespace Diduzivs.Game;
-
-/// <summary>Which of the two releases is running: the same game with dogs, or with big cats in the first five places.</summary>
-public enum Edition
-{
-    Dog,
-    Cat,
-}

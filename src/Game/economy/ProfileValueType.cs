@@ -1,8 +1,0 @@
-namespace Diduzivs.Game;
-
-/// <summary>What the store holds under a profile key.</summary>
-public enum ProfileValueType
-{
-    Int,
-    Float,
-}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Content.Track;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests;
+
+/// <summary>Builds every segment and group many times and checks, from the colliders that result, that a runner gets through.</summary>
+public sealed class ContentPassabilityTests : PlacementHost
+{
+    private static readonly string[] Hazards = ["Obstacle", "Car", "Animals", "Attacker", "NoRoad"];
+    private static readonly RunnerEnvelope E = RunnerEnvelope.Default;
+
+    public static TheoryData<string, int> Templates()
+    {
+        var d = new TheoryData<string, int>();
+        foreach (var t in World1Segments.All(_ => { })) d.Add(t.Name, 0);
+        foreach (var t in World2Segments.All(_ => { })) d.Add(t.Name, 1);
+        foreach (var t in ObstacleGroups.All()) d.Add(t.Name, 0);
+        d.Add("W1 Opening", 0);
+        d.Add("W2 Opening", 1);
+        return d;
+    }
+
+    private static Template Find(string name) =>
+        World1Segments.All(_ => { }).Concat(World2Segments.All(_ => { })).Concat(ObstacleGroups.All())
+            .Concat([Openings.World1(), Openings.World2()]).Single(t => t.Name == name);
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Some_lane_is_open_jumpable_or_rollable_at_every_z_and_End_lies_beyond(string name, int world)
+    {
+        var lanes = world == 0 ? TrackTunables.Default.lanePositions : TrackTunables.Default.World2LanePositions;
+        var template = Find(name);
+        // Enough seeds that a random row of three overlapping blockers comes up several times.
+        for (var seed = 1; seed <= 200; seed++)
+        {
+            Reseed(seed);
+            TrackContent.CreateContainers();
+            var obj = GameObject.Instantiate(template, new Vector3(0, 0, 100f), Quaternion.Identity);
+            Host.RunFrames(2);
+            var colliders = obj.GetComponentsInChildren<Collider>().Where(c => c.Enabled).ToArray();
+            var hazards = colliders.Where(c => !c.IsTrigger && Hazards.Any(h => c.Tag.Contains(h, StringComparison.Ordinal))).ToArray();
+            AssertPassable(hazards, lanes, $"{name}, seed {seed}");
+
+            var end = obj.Transform.Find("End");
+            if (end != null)
+            {
+                var far = colliders.Select(c => c.Bounds.Max.Z)
+                    .Concat(obj.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds.Max.Z)).DefaultIfEmpty(100f).Max();
+                Assert.True(end.Position.Z > far, $"{name}, seed {seed}: End at {end.Position.Z} but an object reaches {far}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_group_has_an_End_and_there_are_enough_of_each_kind()
+    {
+        Assert.True(ObstacleGroups.All().Length >= 12);
+        Assert.True(World1Segments.All(_ => { }).Length >= 6);
+        Assert.True(World2Segments.All(_ => { }).Length >= 6);
+        foreach (var g in ObstacleGroups.All())
+        {
+            var obj = GameObject.Instantiate(g);
+            Assert.NotNull(obj.Transform.Find("End"));
+        }
+    }
+
+    private static void AssertPassable(Collider[] hazards, float[] lanes, string what)
+    {
+        if (hazards.Length == 0) return;
+        var z0 = hazards.Min(h => h.Bounds.Min.Z);
+        var z1 = hazards.Max(h => h.Bounds.Max.Z);
+        for (var z = z0; z <= z1; z += 0.25f)
+        {
+            var open = false;
+            foreach (var x in lanes)
+            {
+                bool jump = false, roll = false, blocked = false;
+                foreach (var h in hazards)
+                {
+                    var b = h.Bounds;
+                    if (b.Max.X < x - E.Radius || b.Min.X > x + E.Radius || b.Max.Z < z || b.Min.Z > z + 0.25f) continue;
+                    if (h.Tag.Contains("NoRoad", StringComparison.Ordinal) || b.Max.Y <= E.JumpApex - 0.2f) jump = true;
+                    else if (b.Min.Y >= E.StandingTop) continue;
+                    else if (b.Min.Y >= E.RollingTop + 0.1f) roll = true;
+                    else blocked = true;
+                }
+                if (!blocked && !(jump && roll)) open = true;
+            }
+            Assert.True(open, $"{what}: all three lanes closed at z {z:0.00}");
+        }
+    }
+}
