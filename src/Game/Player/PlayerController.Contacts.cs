@@ -98,7 +98,7 @@ public sealed partial class PlayerController
         }
         Trigger(Random.Range(-1, 2) >= 0 ? "HitLeft" : "HitRight");
         Sound("Pot");
-        if (barrel) Log.Info("Barrel Count  " + barrelPotTouche_Count.ToString(CultureInfo.InvariantCulture));
+        if (barrel) Log.Debug("Barrel Count  " + barrelPotTouche_Count.ToString(CultureInfo.InvariantCulture));
         barrelPotTouche_Count++;
         if (barrelPotTouche_Count == hitCount)
         {

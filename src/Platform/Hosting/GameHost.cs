@@ -247,7 +247,7 @@ public sealed class GameHost : IDisposable
     {
         if (_log.Count >= MaxLogLines) _log.RemoveRange(0, MaxLogLines / 2);
         _log.Add(new LogLine(level, message, Clock.FrameCount));
-        if (Options.EchoLog) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
+        if (Options.EchoLog && level != LogLevel.Debug) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
     }
 
     internal void ReportException(Exception e, string where)
