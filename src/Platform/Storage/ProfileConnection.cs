@@ -144,14 +144,50 @@ internal sealed class ProfileConnection : IDisposable
     }
 
     /// <summary>
-    /// Reads the file through a connection that writes nothing: no journal mode switched, no -wal or -shm made.
-    /// Without a log to replay the file is opened as immutable (not even a lock); with one, read-only, so the log's
-    /// last writes are part of what is checked. Throws <see cref="ProfileUnreadableException"/> when it is not a profile.
+    /// Reads the file without writing anything beside it: no journal mode switched, no -wal or -shm made. Without a
+    /// log to replay the file is opened in place as immutable (not even a lock); with one, the two are copied to a
+    /// folder of their own and checked there, so the log's last writes count and the originals stay as they were.
+    /// Throws <see cref="ProfileUnreadableException"/> when it is not a readable profile.
     /// </summary>
     private static void CheckUntouched(string path)
     {
-        var log = new FileInfo(path + "-wal") is { Exists: true, Length: > 0 };
-        var source = log ? path : "file:" + EscapeForUri(path) + "?immutable=1";
+        if (new FileInfo(path + "-wal") is not { Exists: true, Length: > 0 })
+        {
+            Check("file:" + EscapeForUri(path) + "?immutable=1", path);
+            return;
+        }
+        string copy;
+        try { copy = Directory.CreateTempSubdirectory("diduzivs-profile-check-").FullName; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Check(path, path);
+            return;
+        }
+        try
+        {
+            var copied = Path.Combine(copy, Path.GetFileName(path));
+            try
+            {
+                File.Copy(path, copied);
+                File.Copy(path + "-wal", copied + "-wal");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // No room for a copy: read in place, read-only; at worst SQLite adds the -shm index beside it.
+                Check(path, path);
+                return;
+            }
+            Check(copied, path);
+        }
+        finally
+        {
+            try { Directory.Delete(copy, recursive: true); }
+            catch (IOException) { } // the temporary folder's own trouble is no reason to refuse the profile
+        }
+    }
+
+        private static void Check(string source, string path)
+    {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = source,
@@ -162,7 +198,6 @@ internal sealed class ProfileConnection : IDisposable
         try
         {
             connection.Open();
-            if (log) KeepLogOnClose(connection, true);
             if (CheckShape(connection)) return;
             var problems = new List<string>();
             using (var check = connection.CreateCommand())

@@ -6,7 +6,8 @@ namespace Diduzivs.Platform;
 /// <summary>The one line that names, at exit, what did not reach the profile file.</summary>
 internal static class UnsavedValues
 {
-    private const int MaxNamed = 12;
+    // A profile holds some seventy keys; past this many the line says how many more.
+    private const int MaxNamed = 100;
 
     public static string Describe(bool deleteAll, IEnumerable<string> keys, IReadOnlyDictionary<string, PrefValue> values)
     {
