@@ -28,13 +28,15 @@ public sealed class DesktopApp
         var settings = settingsFile.Settings;
         var asLoaded = (settings.WindowWidth, settings.WindowHeight, settings.Fullscreen);
         ApplyOverrides(settings);
-        (settings.WindowWidth, settings.WindowHeight) = WindowSize.Fit(settings.WindowWidth, settings.WindowHeight, WindowSize.Screen(), out var sizeMessage);
+        (settings.WindowWidth, settings.WindowHeight) = WindowSize.Fit(settings.WindowWidth, settings.WindowHeight, WindowSize.Screen(out var screen), out var sizeMessage);
         if (sizeMessage != null) Console.Error.WriteLine($"[Warning] {sizeMessage}");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0);
         var (msaa, renderer) = GlRenderer.OpenWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName, flags,
             _options.Antialias == true, settings.SoftwareAntialias);
+        // The window holds its own connection to the display now.
+        screen.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
@@ -118,7 +120,7 @@ public sealed class DesktopApp
         catch (Exception e) when (e is NotImplementedException or IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
         {
             message = $"The profile in {folder} could not be opened ({e.GetType().Name}: {e.Message}); progress this session will not be saved.";
-            return new MemoryPrefsStore();
+            return new MemoryPrefsStore(Path.Combine(folder, SqlitePrefsStore.FileName));
         }
     }
 

@@ -16,10 +16,11 @@ public static unsafe class RawBenchmarkRun
     public static int Run(int count, int frames, string? timesFile, int width, int height, ScreenshotRequest? screenshot, bool antialias, bool forceAntialias = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        (width, height) = WindowSize.Fit(width, height, WindowSize.Screen(), out var sizeMessage);
+        (width, height) = WindowSize.Fit(width, height, WindowSize.Screen(out var screen), out var sizeMessage);
         if (sizeMessage != null) Console.Error.WriteLine($"[Warning] {sizeMessage}");
         // The same window flags and multisampling choice as the game's, so the two differ only in what draws.
         GlRenderer.OpenWindow(width, height, "Diduzivs raw", DesktopApp.WindowFlags(antialias), forceAntialias, false);
+        screen.Dispose();
         if (!Raylib.IsWindowReady()) return 3;
         Raylib.SetTargetFPS(0);
         try

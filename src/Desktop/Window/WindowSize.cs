@@ -22,28 +22,40 @@ public static partial class WindowSize
         return fitted;
     }
 
-    /// <summary>The size of the default X screen, or null when there is none to ask.</summary>
-    public static (int Width, int Height)? Screen()
+    /// <summary>
+    /// The size of the default X screen (null when there is none to ask), and the connection that asked. Close it
+    /// only once the window is open: an X server left without clients resets, and a window opened during the reset
+    /// fails to find the display.
+    /// </summary>
+    public static (int Width, int Height)? Screen(out ScreenConnection connection)
     {
+        connection = new ScreenConnection(0);
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
             var display = XOpenDisplay(0);
             if (display == 0) return null;
-            try
-            {
-                var screen = XDefaultScreen(display);
-                var size = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-                return size.Item1 > 0 && size.Item2 > 0 ? size : null;
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
+            connection = new ScreenConnection(display);
+            var screen = XDefaultScreen(display);
+            var size = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            return size.Item1 > 0 && size.Item2 > 0 ? size : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
+        }
+    }
+
+    /// <summary>The connection <see cref="Screen"/> opened; closing it twice is harmless.</summary>
+    public sealed class ScreenConnection(nint display) : IDisposable
+    {
+        private nint _display = display;
+
+        public void Dispose()
+        {
+            if (_display == 0) return;
+            _ = XCloseDisplay(_display);
+            _display = 0;
         }
     }
 

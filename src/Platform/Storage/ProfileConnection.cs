@@ -186,7 +186,7 @@ internal sealed class ProfileConnection : IDisposable
         }
     }
 
-        private static void Check(string source, string path)
+    private static void Check(string source, string path)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
