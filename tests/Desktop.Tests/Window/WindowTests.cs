@@ -145,6 +145,18 @@ public sealed partial class WindowTests : IDisposable
         Assert.Contains(message, r.Errors);
     }
 
+    [SkippableFact]
+    public void What_cannot_be_written_or_does_not_fit_is_one_line_each_and_the_game_goes_on()
+    {
+        var r = _run.Start("--scene", "test", "--frames", "6", "--size", "100000x100000",
+            "--screenshot", "/proc/nope/shot.png@2", "--frame-times", "/proc/nope/times.txt");
+        Assert.True(r.ExitCode == 0, r.All);
+        Assert.DoesNotContain("   at ", r.All);
+        foreach (var line in new[] { "does not fit the screen", "Screenshot /proc/nope/shot.png could not be written", "Frame times could not be written" })
+            Assert.Single(r.All.Split('\n'), l => l.Contains(line));
+        Assert.Contains("Window closed after 6 frames", r.All);
+    }
+
     [GeneratedRegex(@"game time ([0-9.]+) s")]
     private static partial Regex GameTime();
 }
