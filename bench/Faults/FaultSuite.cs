@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Diduzivs.Bench;
 
 /// <summary>
-/// Faults run by hand (`dotnet run -c Release --project bench -- faults [kills N]`), not in CI: kill -9 at random
+/// Faults run by hand (`dotnet run -c Release --project bench -- faults [kills N [WINDOW-KILLS]]`), not in CI: kill -9 at random
 /// moments over a real profile, a full disk on a small tmpfs that frees space mid-run (root only), damaged profiles,
 /// hostile settings files and bad arguments to the real executable. One line per case, then a tally.
 /// </summary>
@@ -21,10 +21,12 @@ public static partial class FaultSuite
             return;
         }
         var kills = args.Length > 1 && args[0] == "kills" && int.TryParse(args[1], out var k) ? k : 200;
+        var windowKills = args.Length > 2 && int.TryParse(args[2], out var w) ? w : 16;
         var temp = Directory.CreateTempSubdirectory("diduzivs-faults-").FullName;
         try
         {
             Kills(temp, kills);
+            WindowKills(temp, windowKills);
             FullDisk(temp);
             DamagedProfiles(temp);
             SettingsFiles(temp);
