@@ -73,6 +73,7 @@ public static class GameScene
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
 
         var menus = MenuPanels.Build(screens);
+        MoreAppsPage.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }
 }
