@@ -36,6 +36,8 @@ public static class StoreBenchmark
             {
                 for (var i = 0; i < 500; i++) Write(s, keys, i % Keys, -i - 1); // warm-up, every key present
                 s.Checkpoint();
+                // Folded before the timed writes start, or the fold would come after them and empty the log.
+                ((SqlitePrefsStore)s).WaitForWrites(TimeSpan.FromMinutes(1));
                 store = Time(writes, i => Write(s, keys, order[i], i));
                 ((SqlitePrefsStore)s).WaitForWrites(TimeSpan.FromMinutes(1));
                 walBytes = new FileInfo(Path.Combine(folder, SqlitePrefsStore.FileName + "-wal")).Length;
