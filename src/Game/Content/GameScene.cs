@@ -70,6 +70,7 @@ public static class GameScene
         screens.ContinueScreeParent = r.Find(HudPanels.ContinueName)!.GameObject;
         screens.UnSufficentCoisGameOverParent = r.Find(HudPanels.NoCoinsGameOverName)!.GameObject;
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
+        screens.ResumeCountText = r.Find(HudPanels.ResumeCountName)!.GetComponent<UILabel>();
 
         var menus = MenuPanels.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);

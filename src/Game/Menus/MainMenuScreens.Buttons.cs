@@ -74,8 +74,9 @@ public sealed partial class MainMenuScreens
         ["CloseRewardCoinPanel"] = new(Close: [RewardedCoins], Screen: MenuScreens.MainMenu),
         ["CloseUnSufficentCoinsPanel"] = new(Close: [NoCoins], Open: [Main], Click: true, Screen: MenuScreens.MainMenu),
         ["CloseUnSufficentCoinsPlayerselectPanel"] = new(Close: [NoCoinsForPlayer], Open: [Players, Main], Click: true, Screen: MenuScreens.MainMenu),
-        ["Pause"] = new(Act: _ => Time.TimeScale = 0f, State: GameState.Pause, Close: [Hud], Open: [Pause], Banner: Banner.Show, Click: true, Screen: MenuScreens.PauseMenu),
-        ["NoGiveUp"] = new(Act: _ => Time.TimeScale = 1f, State: GameState.Playing, Close: [Pause], Open: [Hud], Banner: Banner.Hide, Click: true, Screen: MenuScreens.HudMenu),
+        ["Pause"] = new(Act: s => { s.StopResumeCount(); Time.TimeScale = 0f; }, State: GameState.Pause, Close: [Hud], Open: [Pause], Banner: Banner.Show, Click: true, Screen: MenuScreens.PauseMenu),
+        // The run moves again when the 3-2-1 is over; until then time and the state stay paused.
+        ["NoGiveUp"] = new(Close: [Pause], Open: [Hud], Banner: Banner.Hide, Click: true, Screen: MenuScreens.HudMenu, Then: s => s.CountInResume()),
         ["GiveUp"] = new(Act: _ => Time.TimeScale = 1f, State: GameState.GameOver, Close: [Pause], Open: [GameEnd], Click: true),
         ["CoinsContinues"] = new(Act: s => s.CoinsContinue()),
         ["VideoContinue"] = new(Act: s => s.VideoContinue()),
@@ -89,6 +90,12 @@ public sealed partial class MainMenuScreens
     {
         // A window over the menus (the promotion page) takes the press; nothing here hears it, not even a click.
         if (MenuPointer.IsOverOtherUi(OwnCanvases)) return;
+        Perform(ButtonName);
+    }
+
+    /// <summary>What a press of that button does, whoever asked: a click, a key, the window going away.</summary>
+    private void Perform(string ButtonName)
+    {
         if (!Buttons.TryGetValue(ButtonName, out var row)) return;
         row.Act?.Invoke(this);
         if (row.State is { } state) SetState(state);

@@ -143,6 +143,7 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     protected override void Update()
     {
         UpdateVideoGifts();
+        if (PauseKeyPressed()) return;
         if (!Input.GetKeyDown(Input.BackKey)) return;
         switch (currentScreen)
         {

@@ -127,6 +127,9 @@ public sealed partial class PlayerController : Behaviour
         Time.TimeScale = 1f;
     }
 
+    /// <summary>On its way down the track: the states whose physics step carries it forward.</summary>
+    public bool IsRunning => CurrentState is PlayerStates.PlayerAlive or PlayerStates.fly or PlayerStates.powerJump;
+
     private bool InState(int hash) => playerAnimator != null && playerAnimator.GetCurrentAnimatorStateInfo(0).FullPathHash == hash;
 
     private void Trigger(string name) => playerAnimator?.SetTrigger(name);
