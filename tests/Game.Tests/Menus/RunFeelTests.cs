@@ -151,4 +151,20 @@ public sealed class RunFeelTests : GameSceneTest
         Assert.False(Showing(Screens.ResumeCountText!.GameObject));
         Assert.Equal(GameState.SelectPlayer, State);
     }
+
+    [Fact]
+    public void Every_click_on_the_menu_pet_is_heard_even_in_frames_without_a_physics_step()
+    {
+        Load();
+        var pet = Screens.ShowcasePlayers[GameData.CurrentScenePlayer]!.GetComponentInChildren<PlayerController>()!;
+        var at = Camera.Main!.WorldToScreenPoint(pet.Transform.Position + new System.Numerics.Vector3(0f, 0.4f, 0f));
+        var before = pet.animTag;
+        // At 60 frames a second and 50 physics steps, one frame in six has no step.
+        for (var i = 0; i < 12; i++)
+        {
+            Host.Input.Click(new System.Numerics.Vector2(at.X, at.Y));
+            Host.RunFrames(3);
+        }
+        Assert.Equal(before + 12, pet.animTag);
+    }
 }

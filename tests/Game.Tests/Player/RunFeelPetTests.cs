@@ -1,0 +1,70 @@
+using System.Numerics;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Menus;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests.Player;
+
+/// <summary>The pet in the run scene: a refused lane change shows itself, and the jet-pack loop obeys the sound switch.</summary>
+public sealed class RunFeelPetTests : RunSceneTest
+{
+    public static TheoryData<int, string> Beside => new()
+    {
+        { 3, "a wagon (tagged Obstacle)" },
+        { 5, "a van (tagged Car)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Beside))]
+    public void A_lane_change_into_something_beside_the_pet_is_refused_with_a_bump_toward_it_and_a_thud(int catalogue, string what)
+    {
+        Start();
+        var heard = new HeardSounds();
+        Host.AudioDevice = heard;
+        // Its flank beside the pet's, its front already behind the pet's nose.
+        Place(catalogue, 0, Z - 1f);
+        Host.RunFrames(1);
+        var x = Pet.lanePosition;
+        var left = PlayerPrefs.GetInt(ProfileKeys.MissionswipeLeftCount, 0);
+
+        Pet.LeftSideMoving();
+
+        Assert.True(Pet.currentLane == PlayerController.PlayerLane.two, $"moved into {what}");
+        Assert.True(Pet.lanePosition < x - 0.3f, "no bump toward the blocked side");
+        Assert.Equal(1, heard.Count("bump"));
+        Assert.Equal(0, heard.Count("swipe"));
+        Assert.Equal(left, PlayerPrefs.GetInt(ProfileKeys.MissionswipeLeftCount, 0));
+        // The bump settles back into the pet's own lane.
+        Host.RunSeconds(0.5f);
+        Assert.InRange(Pet.Transform.Position.X, x - 0.05f, x + 0.05f);
+    }
+
+    [Fact]
+    public void Obstacles_ahead_in_the_other_lanes_do_not_refuse_a_lane_change()
+    {
+        Start();
+        Place(5, 0, Z + 6f);
+        Place(5, 2, Z + 6f);
+        Host.RunFrames(1);
+        Pet.LeftSideMoving();
+        Assert.Equal(PlayerController.PlayerLane.one, Pet.currentLane);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    public void The_jet_pack_loop_sounds_only_with_sound_effects_switched_on(bool soundOn, float volume)
+    {
+        Start();
+        GameData.Sound_state = soundOn;
+        var loop = SoundController.Static!.jetPackSound!;
+        var template = Gc.powerUps.Single(t => t.Name == "JetPackPickup");
+        var pickup = GameObject.Instantiate(template, new Vector3(Pet.Transform.Position.X, 1f, Z + 4f), Quaternion.Identity);
+        Assert.True(Host.RunUntil(() => !pickup.IsAlive, 1f));
+        Host.RunSeconds(0.5f);
+        Assert.Equal(PlayerStates.fly, Pet.CurrentState);
+        Assert.Equal(volume, loop.Volume);
+    }
+}
