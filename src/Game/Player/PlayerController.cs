@@ -55,6 +55,9 @@ public sealed partial class PlayerController : Behaviour
     public GameObject? shoe1;
     public GameObject? shoe2;
     public ParticleSystem? coinParticle;
+
+    /// <summary>The burst at the point of a crash.</summary>
+    public ParticleSystem? crashParticle;
     public int hitCount = 3;
     public PlayerStates CurrentState = PlayerStates.Idle;
 

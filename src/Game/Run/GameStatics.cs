@@ -33,6 +33,7 @@ internal static class GameStatics
         coinControl.ResetStatics();
         InputController.Static = null;
         PlayerCamera.Static = null;
+        PlayerCamera.ShakeEnabled = true;
         ProgressBar.main = null;
         Kel_IngameUiControl.isGameEnd = false;
         EndScreenAds.Clear();

@@ -43,8 +43,8 @@ public sealed partial class WindowTests
         foreach (var shot in new[] { away, back })
         {
             var png = PngImage.Load(shot);
-            // The panel's "Resume" sits just above the middle; the HUD's pause button is hidden behind it.
-            Assert.True(IsPlayGreen(png[640, 340]), $"no pause panel in {Path.GetFileName(shot)}, saw {png[640, 340]}");
+            // The panel's "Resume" sits just above the middle (sampled right of its text); the HUD's pause button is hidden behind it.
+            Assert.True(IsPlayGreen(png[800, 320]), $"no pause panel in {Path.GetFileName(shot)}, saw {png[800, 320]}");
             Assert.False(IsPauseOrange(png[1208, 64]), $"the HUD's pause button shows over the pause panel in {Path.GetFileName(shot)}");
         }
     }

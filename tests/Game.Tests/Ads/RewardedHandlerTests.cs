@@ -67,7 +67,7 @@ public sealed class RewardedHandlerTests() : GameSceneTest(new AdSettings())
         var old = Screens;
         old.PlayVideo();
         // The scene goes before the ad closes: its manager's handler must go with it.
-        Host.LoadScene(Content.GameScene.BuildIndex);
+        Host.LoadScene(Game.Content.GameScene.BuildIndex);
         Host.RunFrames(2);
         Assert.NotSame(old, Screens);
         RunSettled(5.2);

@@ -67,4 +67,57 @@ public sealed class RunFeelPetTests : RunSceneTest
         Assert.Equal(PlayerStates.fly, Pet.CurrentState);
         Assert.Equal(volume, loop.Volume);
     }
+
+    private static (float Min, float Max) DrawnZ(GameObject root)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            min = Math.Min(min, r.Bounds.Min.Z);
+            max = Math.Max(max, r.Bounds.Max.Z);
+        }
+        return (min, max);
+    }
+
+    public static TheoryData<int> Hits => [1, 3, 4, 5];
+
+    [Theory]
+    [MemberData(nameof(Hits))]
+    public void A_crash_reads_at_contact_the_pose_the_burst_the_hit_and_the_shake_with_no_gap_to_what_it_hit(int catalogue)
+    {
+        Start();
+        var heard = new HeardSounds();
+        Host.AudioDevice = heard;
+        var obstacle = Place(catalogue, 1, Z + 10f);
+        Assert.True(Host.RunUntil(() => Pet.CurrentState != PlayerStates.PlayerAlive, 5f), "the pet never reached it");
+
+        Assert.Equal(1, heard.Count("hit"));
+        Assert.True(Pet.crashParticle!.IsPlaying, "no burst at the contact");
+        Host.RunFrames(2);
+        Assert.True(InState(Pet, "CrashBack"), "no crash pose at the contact");
+        var cam = Scene.Camera;
+        Assert.True(Math.Abs(cam.Transform.Position.X - cam.camPositionX) + Math.Abs(cam.Transform.Position.Y - cam.camPositionY) > 0.01f, "the view did not shake");
+
+        // The pet's nose meets what it hit, at the contact and once the fall has played.
+        Assert.True(DrawnZ(obstacle).Min - DrawnZ(Pet.GameObject).Max <= 0.1f, "a gap at the contact");
+        Host.RunSeconds(1.2f);
+        Assert.True(DrawnZ(obstacle).Min - DrawnZ(Pet.GameObject).Max <= 0.1f, "a gap after the fall");
+        Assert.Equal(cam.camPositionX, cam.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void With_the_shake_switched_off_the_view_holds_still_through_a_crash()
+    {
+        PlayerCamera.ShakeEnabled = false;
+        Start();
+        Place(4, 1, Z + 10f);
+        Assert.True(Host.RunUntil(() => Pet.CurrentState != PlayerStates.PlayerAlive, 5f));
+        var cam = Scene.Camera;
+        for (var i = 0; i < 10; i++)
+        {
+            Host.RunFrames(1);
+            Assert.Equal(cam.camPositionX, cam.Transform.Position.X);
+        }
+    }
 }
