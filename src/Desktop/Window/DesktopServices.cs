@@ -6,10 +6,10 @@ namespace Diduzivs.Desktop;
 /// <summary>The window's side of the platform's outward calls: links open in the desktop's browser, shared text lands on its clipboard.</summary>
 public sealed class DesktopServices : PlatformServices
 {
-    public override void OpenUrl(string url)
+    public override bool OpenUrl(string url)
     {
         base.OpenUrl(url);
-        UrlLauncher.Open(url);
+        return UrlLauncher.Open(url);
     }
 
     public override void CopyToClipboard(string text)

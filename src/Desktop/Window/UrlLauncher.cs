@@ -18,13 +18,14 @@ public static class UrlLauncher
         return (uri.AbsoluteUri, null);
     }
 
-    public static void Open(string url)
+    /// <summary>True when the desktop's handler took the link.</summary>
+    public static bool Open(string url)
     {
         var (address, reason) = Decide(url);
         if (address == null)
         {
             Log.Info($"Link not opened ({reason}): {url}");
-            return;
+            return false;
         }
         try
         {
@@ -32,10 +33,12 @@ public static class UrlLauncher
             start.ArgumentList.Add(address);
             using var process = Process.Start(start);
             Log.Info($"Opened {address}");
+            return process != null;
         }
         catch (Exception e)
         {
             Log.Warning($"Could not open {address}: {e.Message}");
+            return false;
         }
     }
 }

@@ -61,8 +61,8 @@ public sealed partial class MainMenuScreens
         ["Mission"] = new(Close: [Main], Open: [Missions], Banner: Banner.Show, Click: true, Screen: MenuScreens.Missions),
         ["Setting"] = new(Open: [Settings], Click: true, Screen: MenuScreens.SettingPanel),
         ["Exit"] = new(Close: [Main], Open: [Exit], Click: true),
-        ["More"] = new(Act: _ => Application.OpenURL(Application.Settings.GetString(DeveloperPageSetting, DefaultDeveloperPage)), Click: true),
-        ["Review"] = new(Act: _ => Application.OpenURL(StoreLinkPrefix + Application.Identifier), Click: true),
+        ["More"] = new(Act: _ => OpenAndSay(Application.Settings.GetString(DeveloperPageSetting, DefaultDeveloperPage), MoreOpened, MoreNotOpened), Click: true),
+        ["Review"] = new(Act: _ => OpenAndSay(StoreLinkPrefix + Application.Identifier, ReviewOpened, ReviewNotOpened), Click: true),
         ["Share"] = new(Act: _ => ShareSheet.ShareText(ShareSubject, ShareBody(), ShareChooserTitle)),
         ["ExitGame"] = new(Act: _ => Application.Quit()),
         ["CloseExit"] = new(Close: [Exit], Click: true, Screen: MenuScreens.MainMenu),
@@ -85,6 +85,16 @@ public sealed partial class MainMenuScreens
         ["Home"] = new(Act: _ => PromoteRateRequest(), Banner: Banner.Hide, Click: true, Then: _ => ReloadScene()),
         ["PlayAgain"] = new(Act: _ => CountPlayAgain(), Banner: Banner.Hide, Click: true, Then: _ => { ReloadScene(); GameData.PlayAgain = true; }),
     };
+
+    // Short enough for the notice strip between the button columns on a 4:3 window.
+    public const string MoreOpened = "Our other games open in your browser.";
+    public const string MoreNotOpened = "Our games' page can't open here.";
+    public const string ReviewOpened = "The store page opens in your browser.";
+    public const string ReviewNotOpened = "The store can't open here - thanks anyway!";
+
+    /// <summary>A link opens outside the game, so the menu says what became of it.</summary>
+    private static void OpenAndSay(string url, string opened, string notOpened) =>
+        MenuNotice.Show(Application.OpenURL(url) ? opened : notOpened);
 
     public void OnButtunClick(string ButtonName)
     {

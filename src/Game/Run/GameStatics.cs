@@ -24,6 +24,7 @@ internal static class GameStatics
         MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
         MenuAds.Clear();
         MenuPromotion.Clear();
+        MenuNotice.Clear();
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();

@@ -103,4 +103,20 @@ public sealed class ContinueTests : HudTest
         Assert.True(Shown(HudPanels.EndName));
         Assert.False(Shown("HudMenu/HUD"));
     }
+
+    [Fact]
+    public void The_offer_says_its_seconds_left_as_a_number_beside_the_sweep()
+    {
+        StartRun();
+        Hud.ContinueScreen();
+        var seen = new List<string>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            var text = Hud.ClockSecondsText!.Text;
+            if (seen.Count == 0 || seen[^1] != text) seen.Add(text);
+            return Hud.isShowGameEndMenu;
+        }, 6f));
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], seen);
+        Assert.True(Hud.ClockSecondsText!.GameObject.ActiveInHierarchy || !Shown(HudPanels.ContinueName));
+    }
 }
