@@ -1,5 +1,5 @@
-using Diduzivs.Game.Content.Track;
 using System.Numerics;
+using Diduzivs.Game.Content.Track;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Content;

@@ -64,7 +64,9 @@ public sealed class LayoutTests() : GameSceneTest(new AdSettings())
         var gift = Screens.VideoGift[0]!;
         Assert.True(gift.ActiveInHierarchy);
         var b = gift.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds).Aggregate((x, y) => x.Encapsulate(y));
-        var corners = from x in new[] { b.Min.X, b.Max.X } from y in new[] { b.Min.Y, b.Max.Y } from z in new[] { b.Min.Z, b.Max.Z }
+        var corners = from x in new[] { b.Min.X, b.Max.X }
+                      from y in new[] { b.Min.Y, b.Max.Y }
+                      from z in new[] { b.Min.Z, b.Max.Z }
                       select Camera.Main!.WorldToScreenPoint(new Vector3(x, y, z));
         var giftRect = Rect.FromMinMax(new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
 
