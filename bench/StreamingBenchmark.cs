@@ -1,7 +1,9 @@
 using System.Numerics;
+using Diduzivs.Game;
 using Diduzivs.Game.Content;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 

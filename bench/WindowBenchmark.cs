@@ -5,6 +5,7 @@ using Diduzivs.Desktop;
 using Diduzivs.Game.Content;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 using Raylib_cs;

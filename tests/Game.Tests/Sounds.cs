@@ -1,4 +1,4 @@
-using Diduzivs.Game.Menus;
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

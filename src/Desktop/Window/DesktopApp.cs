@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Diduzivs.Game.Content;
 using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Monetisation;
@@ -72,7 +73,7 @@ public sealed class DesktopApp
             EchoLog = true,
             AudioDevice = audio.Device,
             Settings = settings.ToGameSettings(),
-            Services = new DesktopServices(),
+            Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),

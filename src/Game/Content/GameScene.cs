@@ -6,7 +6,8 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Content;
 
@@ -73,6 +74,7 @@ public static class GameScene
         screens.ResumeCountText = r.Find(HudPanels.ResumeCountName)!.GetComponent<UILabel>();
 
         var menus = MenuPanels.Build(screens);
+        MoreAppsPage.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
-
 using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Content.Sounds;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Track;
 
 namespace Diduzivs.Game.Content;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Game.Track;
 

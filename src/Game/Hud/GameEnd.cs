@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Menus;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Hud;

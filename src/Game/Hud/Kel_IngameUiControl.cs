@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Hud;

@@ -1,7 +1,8 @@
 // The menu buttons as a table: what each press does, the state it sets, the panels it closes and opens, the banner and the screen it leaves in front.
 using System.Runtime.CompilerServices;
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Menus;
 

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Menus;
 

@@ -2,6 +2,8 @@
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Menus;
@@ -24,7 +26,7 @@ public sealed partial class MainMenuScreens
         else _errors.Report("MainMenuScreens: no follow camera in the scene.");
         GameController.Static?.GameReady(PC);
         StartCoroutine(PC.PlayerReadyGo());
-        if (ProgressBar.main != null) ProgressBar.main.playerScript = PC;
+        ProgressBar.main?.SetPlayerScript(PC);
         SoundController.Static?.playSoundFromName("Event");
         Invoke(nameof(ShowHudMenu), 1f);
     }

@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Menus;
@@ -144,7 +146,7 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     {
         UpdateVideoGifts();
         if (PauseKeyPressed()) return;
-        if (!Input.GetKeyDown(Input.BackKey)) return;
+        if (!Input.GetKeyDown(Input.BackKey) || MenuPromotion.PageHasBackKey) return;
         switch (currentScreen)
         {
             case MenuScreens.MainMenu:

@@ -1,5 +1,6 @@
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Menus;

@@ -4,6 +4,8 @@ using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Monetisation;
 
 public sealed partial class MobileAdsManager

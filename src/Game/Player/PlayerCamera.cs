@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Player;
 
 /// <summary>

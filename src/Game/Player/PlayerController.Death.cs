@@ -2,8 +2,10 @@
 using System.Collections;
 using System.Numerics;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 
 namespace Diduzivs.Game.Player;
 

@@ -5,6 +5,8 @@ using System.Numerics;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Run;
 
+using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Player;
 
 public sealed partial class PlayerController

@@ -1,8 +1,9 @@
 // Power-ups: magnet, 2X, power shoes and jet-pack, their bars and their ends.
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Sound;
 
 namespace Diduzivs.Game.Player;
 

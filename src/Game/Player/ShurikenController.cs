@@ -1,7 +1,8 @@
 using System.Numerics;
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Sound;
 
 namespace Diduzivs.Game.Player;
 

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Player;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Game.Track;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Diduzivs.Game.Content.Track;
 using Diduzivs.Platform;
 
-namespace Diduzivs.Game.Tests.Content;
+namespace Diduzivs.Game.Tests;
 
 /// <summary>What the pet hits is what the player sees: every obstacle's solid collider and its drawn shape agree.</summary>
 public sealed class ObstacleFitTests : RunTest

@@ -3,6 +3,7 @@ using Diduzivs.Game.Content;
 using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 

@@ -1,7 +1,7 @@
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,8 +1,8 @@
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Menus;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

@@ -1,6 +1,6 @@
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

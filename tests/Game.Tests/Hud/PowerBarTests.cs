@@ -1,5 +1,5 @@
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;

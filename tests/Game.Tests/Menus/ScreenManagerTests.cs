@@ -6,6 +6,8 @@ using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
 using Screen = Diduzivs.Game.Menus.MainMenuScreens.MenuScreens;
 

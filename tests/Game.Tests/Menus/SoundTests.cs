@@ -1,5 +1,5 @@
 using Diduzivs.Game.Menus;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Menus;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Player;

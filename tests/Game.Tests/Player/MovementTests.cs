@@ -3,7 +3,7 @@ using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Player;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Menus;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Player;

@@ -3,7 +3,8 @@ using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
-using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Content.Runner;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 
 namespace Diduzivs.Game.Content.Runner;

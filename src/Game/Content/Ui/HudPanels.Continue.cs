@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Run;
+
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Content.Ui;
 
@@ -57,10 +58,6 @@ public static partial class HudPanels
     public static GameObject BuildNoCoinsGameOverPanel(Transform parent, Action<string> onButton) =>
         BuildNoCoinsPanel(parent, NoCoinsGameOverName, "NoCoinsGameOver", "End Run",
             $"You need {GameData.Coin_relive.ToString(CultureInfo.InvariantCulture)} coins to continue.", onButton);
-
-    /// <summary>The upgrade store's not-enough-coins panel.</summary>
-    public static GameObject BuildStoreNoCoinsPanel(Transform parent, Action<string> onButton) =>
-        BuildNoCoinsPanel(parent, "UnSufficentCoinsMenu", "CloseUnSufficentCoinsPanel", "OK", "Collect more coins on your runs.", onButton);
 
     /// <summary>The not-enough-coins panel of buying pets and worlds.</summary>
     public static GameObject BuildPlayerSelectNoCoinsPanel(Transform parent, Action<string> onButton) =>

@@ -3,10 +3,13 @@ using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
+using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Game.Track;
 
-namespace Diduzivs.Game.Run;
+namespace Diduzivs.Game;
 
 /// <summary>Every static of the game back to its launch value, so one test cannot leak into the next.</summary>
 internal static class GameStatics
@@ -25,6 +28,8 @@ internal static class GameStatics
         MenuAds.Clear();
         MenuPromotion.Clear();
         MenuNotice.Clear();
+        InAppMenu.ClearHandlers();
+        Missions.Static = null;
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
@@ -40,5 +45,6 @@ internal static class GameStatics
         EndScreenAds.Clear();
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
+        MoreAppsHandler.ResetStatics();
     }
 }

@@ -1,4 +1,4 @@
-namespace Diduzivs.Game.Run;
+namespace Diduzivs.Game.Shared;
 
 /// <summary>The run state. The numbers are part of the design and stay as they are.</summary>
 public enum GameState

@@ -1,4 +1,4 @@
-namespace Diduzivs.Game.Run;
+namespace Diduzivs.Game.Shared;
 
 /// <summary>
 /// Values that outlive the game scene: a reload for "Home" or "PlayAgain" keeps them until the application ends.

@@ -1,8 +1,8 @@
 using Diduzivs.Game.Economy;
-using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Toolkit;
 
-namespace Diduzivs.Game.Menus;
+namespace Diduzivs.Game.Sound;
 
 /// <summary>
 /// The game's one sound player: effects by name on two alternating players, the coin sound, and the background

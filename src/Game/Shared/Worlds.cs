@@ -1,4 +1,4 @@
-namespace Diduzivs.Game.Run;
+namespace Diduzivs.Game.Shared;
 
 /// <summary>Which list of track segments streams.</summary>
 public enum Worlds

@@ -1,6 +1,8 @@
 using Diduzivs.Game.Content.Ui;
 
-namespace Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Monetisation;
+
+namespace Diduzivs.Game.Content;
 
 /// <summary>
 /// Scenes for looking at the ads: the manager, the test buttons' controller, the run UI and a showcase that puts
