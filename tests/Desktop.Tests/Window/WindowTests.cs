@@ -76,6 +76,18 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Opening_sound_prints_at_most_the_games_one_line_whether_or_not_there_is_a_sound_card()
+    {
+        _run.WithAudio = true;
+        var r = _run.Start("--scene", "test", "--frames", "3");
+        Assert.True(r.ExitCode == 0, r.All);
+        // The system's sound library talks a lot when it finds no card; none of that reaches the player's terminal.
+        Assert.DoesNotContain("ALSA lib", r.All);
+        Assert.DoesNotContain("AUDIO: Failed", r.All);
+        Assert.True(Regex.Matches(r.All, "playing silently").Count <= 1, r.All);
+    }
+
+    [SkippableFact]
     public void A_malformed_settings_file_is_reported_played_with_defaults_and_left_untouched()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_run.SettingsPath)!);

@@ -37,6 +37,8 @@ public sealed class RunFeelTests : GameSceneTest
         Assert.True(Host.RunUntil(() => Pet.IsRunning, 1f));
         Host.RunSeconds(0.3f);
         Assert.True(Hud.inGameDistance > atCrash, "the counters run again once the pet does");
+        // Getting back up to speed is not news for the log.
+        Assert.DoesNotContain(Host.LogLines, l => l.Message.Contains("RecoverySpeed"));
     }
 
     [Fact]
