@@ -27,10 +27,10 @@ public sealed partial class MainMenuScreens
         && Kel_IngameUiControl.Static is not { isShowGameEndMenu: true }
         && HudMenuParent is { ActiveInHierarchy: true };
 
-    /// <summary>Escape, P or the pad's Start over a live run: the pause panel, as its button opens it.</summary>
+    /// <summary>Escape, P or the pad's Start over a live run, or over its 3-2-1: the pause panel, as its button opens it.</summary>
     private bool PauseKeyPressed()
     {
-        if (!RunInFront) return false;
+        if (!RunInFront && _resumeCount == null) return false;
         var pressed = Input.GetGamepadButtonDown(GamepadButton.Start);
         foreach (var key in PauseKeys) pressed |= Input.GetKeyDown(key);
         if (pressed) Perform("Pause");

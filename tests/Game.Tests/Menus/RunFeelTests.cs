@@ -86,7 +86,7 @@ public sealed class RunFeelTests : GameSceneTest
         Load();
         StartRun();
         if (control == "Start") Host.Input.PressGamepadButton(GamepadButton.Start);
-        else Host.Input.Press(control == "P" ? Key.P : Key.Escape);
+        else Host.Input.Tap(control == "P" ? Key.P : Key.Escape);
         Host.RunFrames(1);
 
         Assert.Equal((GameState.Pause, MainMenuScreens.MenuScreens.PauseMenu, 0f), (State, MainMenuScreens.currentScreen, Time.TimeScale));
@@ -94,6 +94,21 @@ public sealed class RunFeelTests : GameSceneTest
         Assert.False(Showing(Screens.HudMenuParent));
         Assert.NotNull(LiveButton("NoGiveUp"));
         Assert.NotNull(LiveButton("GiveUp"));
+
+        // The same control during the 3-2-1 after "Resume" goes back to the panel.
+        Press("NoGiveUp");
+        Host.RunSeconds(1f);
+        if (control == "Start")
+        {
+            Host.Input.ReleaseGamepadButton(GamepadButton.Start);
+            Host.RunFrames(1);
+            Host.Input.PressGamepadButton(GamepadButton.Start);
+        }
+        else Host.Input.Tap(control == "P" ? Key.P : Key.Escape);
+        Host.RunFrames(2);
+        Assert.True(Showing(Screens.PauseMenuParent));
+        Assert.False(Showing(Screens.ResumeCountText!.GameObject));
+        Assert.Equal(GameState.Pause, State);
     }
 
     [Fact]
