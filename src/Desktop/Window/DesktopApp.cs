@@ -88,7 +88,7 @@ public sealed class DesktopApp
         using var frame = new FrameDrawer(fonts);
         if (!StartScene(host)) return 2;
         frame.World.BendEnabled = !_options.NoBend;
-        return Loop(host, frame, fonts, settings, audio.Device as RaylibAudioDevice);
+        return Loop(host, frame, settings, audio.Device as RaylibAudioDevice);
     }
 
     /// <summary>
@@ -173,7 +173,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, FontSet fonts, DesktopSettings settings, RaylibAudioDevice? sound)
+    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -225,10 +225,11 @@ public sealed class DesktopApp
             {
                 // A drag that was under way when focus went must not end as a swipe.
                 if (!focused) host.Input.CancelPointer();
-                host.SetFocus(focused);
+                // Told only when away means paused: a run opens its pause panel when it hears of it.
+                if (settings.PauseOnFocusLoss) host.SetFocus(focused);
                 if (sound != null) sound.Muted = settings.MuteOnFocusLoss && !focused;
             }
-            // Sounds hold while the game is frozen, the countdown included, so they resume in step with play.
+            // Sounds hold while the game is frozen, so they resume in step with play.
             var hold = pause.Phase != FocusPhase.Playing;
             if (hold != audioHeld)
             {
@@ -243,7 +244,6 @@ public sealed class DesktopApp
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             frame.Draw(host, width, height);
-            CountdownOverlay.Draw(pause, fonts, width, height);
             var drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? host.DataFolder));
             var timedDone = timedShots && windowTime >= _options.ScreenshotAfter;

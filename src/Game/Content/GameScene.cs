@@ -71,6 +71,7 @@ public static class GameScene
         screens.ContinueScreeParent = r.Find(HudPanels.ContinueName)!.GameObject;
         screens.UnSufficentCoisGameOverParent = r.Find(HudPanels.NoCoinsGameOverName)!.GameObject;
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
+        screens.ResumeCountText = r.Find(HudPanels.ResumeCountName)!.GetComponent<UILabel>();
 
         var menus = MenuPanels.Build(screens);
         MoreAppsPage.Build(screens);

@@ -192,6 +192,7 @@ public sealed partial class MobileAdsManager : Behaviour, INetBInitializationLis
         {
             _rewardAdShowFailed = false;
             RewardAdFailedToShow?.Invoke();
+            MenuAds.RaiseRewardAdFailed();
         }
         if (_rewardAdClosed)
         {

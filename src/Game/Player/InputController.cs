@@ -1,4 +1,5 @@
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
@@ -58,9 +59,24 @@ public sealed class InputController : Behaviour
         swipe_Initial_X = swipe_Initial_Y = swipe_Final_X = swipe_Final_Y = 0f;
     }
 
+    /// <summary>
+    /// The run hears the player only while its HUD is in front: not behind the continue offer, the tally or a
+    /// panel, where a press would move a pet lying on the road and carry into the continued run.
+    /// </summary>
+    private static bool RunInFront =>
+        GameController.Static is { currentGameState: GameState.Playing }
+        && !Kel_IngameUiControl.isGameEnd
+        && Kel_IngameUiControl.Static is not { isShowGameEndMenu: true };
+
     protected override void Update()
     {
-        if (GameController.Static is not { currentGameState: GameState.Playing }) return;
+        if (!RunInFront)
+        {
+            // Nothing asked now may be done later, and a drag under way ends here.
+            isJump = false;
+            toucheCount = 0;
+            return;
+        }
         if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) RollPlayer();
         SpaceBar_Pressed();
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) playerScript?.RightSideMoving();

@@ -27,4 +27,25 @@ public sealed partial class WindowTests
         var coin = after[57, 56];
         Assert.True(coin.R > 200 && coin.G > 120 && coin.B < 90, $"the HUD's coin counter is missing, saw {coin}");
     }
+
+    [SkippableFact]
+    public void Losing_focus_mid_run_opens_the_pause_panel_and_coming_back_leaves_it_up_with_nothing_drawn_over_it()
+    {
+        var script = _run.PathOf("play.txt");
+        File.WriteAllText(script, "# press play\n30 click 640 78\n");
+        var away = _run.PathOf("away.png");
+        var back = _run.PathOf("back.png");
+        // Play at 30, the run is live by 140; focus goes at 160 and returns at 200.
+        var r = _run.Start("--fixed-step", "--frames", "260", "--input", script, "--focus-drill", "160,200",
+            "--screenshot", away + "@180", "--screenshot", back + "@250");
+        Assert.True(r.ExitCode == 0, r.All);
+
+        foreach (var shot in new[] { away, back })
+        {
+            var png = PngImage.Load(shot);
+            // The panel's "Resume" sits just above the middle (sampled right of its text); the HUD's pause button is hidden behind it.
+            Assert.True(IsPlayGreen(png[800, 320]), $"no pause panel in {Path.GetFileName(shot)}, saw {png[800, 320]}");
+            Assert.False(IsPauseOrange(png[1208, 64]), $"the HUD's pause button shows over the pause panel in {Path.GetFileName(shot)}");
+        }
+    }
 }

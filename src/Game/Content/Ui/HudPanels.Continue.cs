@@ -32,6 +32,8 @@ public static partial class HudPanels
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         hud.ClockFillBar = fill;
+        // The sweep shows how much is gone; the figure in its middle says how long is left.
+        hud.ClockSecondsText = UiKit.Label(clock.Transform, "Seconds", "5", 96f, Vector2.Zero, new Vector2(160f, 130f));
 
         var price = GameData.Coin_relive.ToString(CultureInfo.InvariantCulture);
         UiKit.BigButton(face, "CoinsContinues", UiKitIcons.Coin, price, UiKitTheme.Primary, new Vector2(-140f, -150f), new Vector2(250f, 110f), onButton);

@@ -16,6 +16,7 @@ public static partial class HudPanels
     public const string ContinueName = "ContinueScreen";
     public const string NoCoinsGameOverName = "UnSufficentCoinsGameOver";
     public const string EndName = "GameEndMenu";
+    public const string ResumeCountName = "ResumeCount";
 
     /// <summary>In front of the menus' canvas, behind nothing of the game.</summary>
     public const int SortOrder = 10;
@@ -38,11 +39,24 @@ public static partial class HudPanels
         var noCoins = BuildNoCoinsGameOverPanel(root.Transform, onButton);
         var end = BuildEndScreen(root.Transform, onButton);
 
+        BuildResumeCount(root.Transform);
+
         hud.continueScreen = cont;
         hud.unSufficentCoins = noCoins;
         hud.GameEndMenuParent = end.GameObject;
         foreach (var panel in new[] { hudMenu, cont, noCoins, end.GameObject }) panel.SetActive(false);
         return root;
+    }
+
+    /// <summary>The 3-2-1 after "Resume": one big figure in the middle of the screen, over the HUD, hidden until used.</summary>
+    private static UILabel BuildResumeCount(Transform root)
+    {
+        var label = UiKit.Label(root, ResumeCountName, "3", 200f, Vector2.Zero, new Vector2(400f, 260f));
+        label.Color = UiKitTheme.Gold;
+        label.Outline = true;
+        label.OutlineWidth = 6f;
+        label.GameObject.SetActive(false);
+        return label;
     }
 
     /// <summary>A rounded plate behind HUD widgets, dark enough for white text over a bright track.</summary>
