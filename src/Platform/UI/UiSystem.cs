@@ -112,6 +112,7 @@ internal sealed class UiSystem(GameHost host)
         {
             if (components[i] is not UIWidget { IsActiveAndEnabled: true } w) continue;
             var color = w.Color * w.Tint;
+            color = color with { A = color.A * w.FadeAlpha };
             _draw.Add(new UIDrawItem
             {
                 Widget = w,
