@@ -34,6 +34,7 @@ public static partial class HudPanels
 
         var hudMenu = UiKit.Layer(root.Transform, HudMenuName);
         var hud = BuildHud(hudMenu.Transform, bars, onButton);
+        BuildTutorial(hudMenu.Transform, hud.HUD!);
         var cont = BuildContinuePanel(root.Transform, hud, onButton);
         var noCoins = BuildNoCoinsGameOverPanel(root.Transform, onButton);
         var end = BuildEndScreen(root.Transform, onButton);
