@@ -29,7 +29,7 @@ public static partial class HudPanels
     /// of the pet, sized so the first images fill about two fifths of the screen's height.
     /// </summary>
     private const float CountDownDistance = 2f;
-    private const float CountDownRigScale = 0.13f;
+    private const float CountDownRigScale = 0.16f;
 
     private const int CountDownImageSize = 192;
     private const float HintSize = 150f;
@@ -175,9 +175,10 @@ public static partial class HudPanels
             Bow(0.5f, 0.34f, 0.19f, 190f, 25f), Line(0.672f, 0.42f, 0.3f, 0.84f), Line(0.3f, 0.84f, 0.72f, 0.84f));
         var one = Glyph(UiKitTheme.Gold, stroke,
             Line(0.54f, 0.16f, 0.54f, 0.84f), Line(0.54f, 0.16f, 0.38f, 0.3f), Line(0.38f, 0.84f, 0.7f, 0.84f));
-        var go = Glyph(UiKitTheme.Go, 0.1f,
-            Bow(0.29f, 0.5f, 0.19f, 10f, 310f), Line(0.31f, 0.53f, 0.46f, 0.53f), Line(0.46f, 0.53f, 0.46f, 0.66f),
-            wd => Ring(0.72f, 0.5f, 0.19f - wd / 2f, 0.19f + wd / 2f));
+        // Two letters share a square and the last image shows at half size, so they fill it edge to edge.
+        var go = Glyph(UiKitTheme.Go, 0.12f,
+            Bow(0.265f, 0.5f, 0.2f, 10f, 310f), Line(0.29f, 0.53f, 0.465f, 0.53f), Line(0.465f, 0.53f, 0.465f, 0.68f),
+            wd => Ring(0.735f, 0.5f, 0.2f - wd / 2f, 0.2f + wd / 2f));
         return [three, two, one, go];
     }
 }
