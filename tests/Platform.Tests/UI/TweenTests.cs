@@ -9,6 +9,22 @@ public sealed class TweenTests : HostTest
     public TweenTests() => _canvas = UiBuild.Canvas();
 
     [Fact]
+    public void A_curve_handed_in_shapes_the_move_and_a_cross_fade_keeps_the_widget_s_own_alpha()
+    {
+        var panel = UiBuild.Sprite(_canvas, "Panel", new Vector2(0, 0), new Vector2(100, 100));
+        panel.Alpha = 0.5f;
+        UITween.MoveTo(panel.Layout, new Vector2(100, 0), 1f, p => p * p * p);
+        UITween.CrossFade(panel, 0f, 1f);
+
+        Host.RunSeconds(0.5f);
+        Assert.InRange(panel.Layout.AnchoredPosition.X, 11f, 14f);
+        Assert.InRange(panel.FadeAlpha, 0.45f, 0.52f);
+        Host.RunSeconds(0.6f);
+        Assert.Equal((0f, 0.5f), (panel.FadeAlpha, panel.Alpha));
+        Assert.Equal(0f, Host.Ui.BuildDrawList().Single().Color.A);
+    }
+
+    [Fact]
     public void Tweens_reach_their_end_at_time_scale_zero_and_call_back_once()
     {
         Time.TimeScale = 0f;
