@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Hud;
+using Diduzivs.Game.Toolkit;
 
 using Diduzivs.Game.Shared;
 
@@ -17,6 +18,8 @@ public static partial class HudPanels
         RegisterIcons();
         var root = UiKit.DimLayer(parent, ContinueName);
         var card = UiKit.Panel(root.Transform, "Card", new Vector2(620f, 560f), "Continue?");
+        UiMotion.FadeIn(root, PanelFade);
+        UiMotion.Pop(card, 0.7f, PanelFade, Ease.EaseOutBack);
         var face = card.Transform.Find("Face")!;
 
         var clock = Plate(face, "Clock", UiKit.Center, new Vector2(0f, 70f), new Vector2(200f, 200f), UiKit.Darker(UiKitTheme.PanelInner, 0.7f));

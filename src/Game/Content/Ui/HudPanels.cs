@@ -17,6 +17,9 @@ public static partial class HudPanels
     public const string NoCoinsGameOverName = "UnSufficentCoinsGameOver";
     public const string EndName = "GameEndMenu";
 
+    /// <summary>Seconds a run panel takes to fade and pop in: quick enough never to hold up a press.</summary>
+    public const float PanelFade = 0.3f;
+
     /// <summary>In front of the menus' canvas, behind nothing of the game.</summary>
     public const int SortOrder = 10;
 
