@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Hud;
-using Diduzivs.Game.Toolkit;
-
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Content.Ui;
 
