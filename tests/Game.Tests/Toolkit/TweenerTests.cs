@@ -169,4 +169,24 @@ public sealed class TweenerTests : RunTest
         Assert.Equal((1f, 0.6f), (image.FadeAlpha, image.Alpha));
         Assert.Equal(2, fade.enabledCount);
     }
+
+    [Fact]
+    public void A_counter_swells_when_its_number_changes_and_settles_back()
+    {
+        var counter = new GameObject("Coins");
+        var label = counter.AddComponent<UILabel>();
+        label.Text = "000";
+        Diduzivs.Game.Content.Ui.UiMotion.PopOnChange(counter, label);
+        Host.RunSeconds(1f);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+
+        label.Text = "001";
+        Host.RunFrames(2);
+        Assert.True(counter.Transform.LocalScale.X > 1.15f, $"{counter.Transform.LocalScale}");
+        Host.RunSeconds(0.5f);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+        // An unchanged number does not pop.
+        Host.RunFrames(2);
+        Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+    }
 }

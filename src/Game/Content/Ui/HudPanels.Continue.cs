@@ -17,8 +17,8 @@ public static partial class HudPanels
         RegisterIcons();
         var root = UiKit.DimLayer(parent, ContinueName);
         var card = UiKit.Panel(root.Transform, "Card", new Vector2(620f, 560f), "Continue?");
+        // The card slides in on its own (below); the veil and the card fade in under it.
         UiMotion.FadeIn(root, PanelFade);
-        UiMotion.Pop(card, 0.7f, PanelFade, Ease.EaseOutBack);
         var face = card.Transform.Find("Face")!;
 
         var clock = Plate(face, "Clock", UiKit.Center, new Vector2(0f, 70f), new Vector2(200f, 200f), UiKit.Darker(UiKitTheme.PanelInner, 0.7f));
