@@ -80,6 +80,7 @@ public static class GameScene
         gc.timersWaitForRunScreen = true;
 
         var menus = MenuPanels.Build(screens);
+        MoreAppsPage.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }
 }
