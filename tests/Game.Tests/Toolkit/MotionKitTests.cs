@@ -4,7 +4,8 @@ using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Toolkit;
 
-public sealed class TweenerTests : RunTest
+/// <summary>The tweener, the panel fade, a counter's pop and the random helpers, each on a bare object.</summary>
+public sealed class MotionKitTests : RunTest
 {
     /// <summary>Counts the end notifications it receives.</summary>
     private sealed class Ends : Behaviour
@@ -188,5 +189,30 @@ public sealed class TweenerTests : RunTest
         // An unchanged number does not pop.
         Host.RunFrames(2);
         Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Random_helpers_shuffle_in_place_and_pick_points_inside_the_scaled_box()
+    {
+        var list = Enumerable.Range(0, 20).ToList();
+        KelHelper.randomizeList(list);
+        Assert.Equal(Enumerable.Range(0, 20), list.Order());
+        Assert.NotEqual(Enumerable.Range(0, 20), list);
+
+        var go = new GameObject("Spawn area");
+        go.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        go.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(1f, 0f, 0f);
+        box.Size = new Vector3(4f, 2f, 0f);
+        for (var i = 0; i < 200; i++)
+        {
+            var p = KelHelper.GetRandomPointInBoxCollider(box);
+            // Centre 10 + 2·1 = 12, half width 2·4/2 = 4; z has no depth at all.
+            Assert.InRange(p.X, 8f, 16f);
+            Assert.InRange(p.Y, -1f, 1f);
+            Assert.Equal(0f, p.Z);
+        }
+        Assert.InRange(KelHelper.GetRandomNumberFromArray(new[] { "a", "b", "c" }), 0, 2);
     }
 }
