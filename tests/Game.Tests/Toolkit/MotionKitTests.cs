@@ -215,4 +215,22 @@ public sealed class MotionKitTests : RunTest
         }
         Assert.InRange(KelHelper.GetRandomNumberFromArray(new[] { "a", "b", "c" }), 0, 2);
     }
+
+    [Fact]
+    public void A_tween_made_as_a_later_scene_loads_still_plays()
+    {
+        KelTweener? tween = null;
+        SceneManager.Register(9, "Tweened", () => tween = Tweened(Vector3.Zero, t =>
+        {
+            t.selectedType = TweenerType.Scale;
+            t.tweenBegin = Vector3.Zero;
+            t.tweenFinish = Vector3.One;
+            t.ease = Ease.Linear;
+        }).Tween);
+        // Well into the game, so the scene's clock starts long after the game's.
+        Host.RunSeconds(5f);
+        Host.LoadScene(9);
+        Host.RunSeconds(0.5f);
+        Assert.InRange(tween!.Transform.LocalScale.X, 0.4f, 0.6f);
+    }
 }
