@@ -48,7 +48,19 @@ public sealed class InputController : Behaviour
     // A press that began on a HUD button belongs to the button, never a throw.
     private bool _pressOverUi;
 
-    private static readonly Key[] JumpKeys = [Key.Space, Key.Up, Key.W];
+    // The keys of each move; the tutorial counts the same ones.
+    public static readonly Key[] JumpKeys = [Key.Space, Key.Up, Key.W];
+    public static readonly Key[] RollKeys = [Key.Down, Key.S];
+    public static readonly Key[] LeftKeys = [Key.Left, Key.A];
+    public static readonly Key[] RightKeys = [Key.Right, Key.D];
+
+    /// <summary>Whether one of the keys went down in this frame.</summary>
+    public static bool AnyKeyDown(Key[] keys)
+    {
+        foreach (var key in keys)
+            if (Input.GetKeyDown(key)) return true;
+        return false;
+    }
 
     private float Threshold => Screen.Width / tSensitivity;
 
@@ -77,10 +89,10 @@ public sealed class InputController : Behaviour
             toucheCount = 0;
             return;
         }
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) RollPlayer();
+        if (AnyKeyDown(RollKeys)) RollPlayer();
         SpaceBar_Pressed();
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) playerScript?.RightSideMoving();
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) playerScript?.LeftSideMoving();
+        if (AnyKeyDown(RightKeys)) playerScript?.RightSideMoving();
+        if (AnyKeyDown(LeftKeys)) playerScript?.LeftSideMoving();
 
         if (Input.GetMouseButtonDown(0) && toucheCount == 0)
         {

@@ -140,7 +140,7 @@ public sealed class ScreenManagerTests : GameSceneTest
         var offersAfter = new List<int>();
         for (var run = 1; run <= 4; run++)
         {
-            Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, 5f), $"run {run} never went live");
+            Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, RunGoesLive), $"run {run} never went live");
             Press("Pause");
             Press("GiveUp");
             WaitForEndButtons();

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Hud;
-
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Content.Ui;
 
@@ -17,6 +17,8 @@ public static partial class HudPanels
         RegisterIcons();
         var root = UiKit.DimLayer(parent, ContinueName);
         var card = UiKit.Panel(root.Transform, "Card", new Vector2(620f, 560f), "Continue?");
+        // The card slides in on its own (below); the veil and the card fade in under it.
+        UiMotion.FadeIn(root, PanelFade);
         var face = card.Transform.Find("Face")!;
 
         var clock = Plate(face, "Clock", UiKit.Center, new Vector2(0f, 70f), new Vector2(200f, 200f), UiKit.Darker(UiKitTheme.PanelInner, 0.7f));

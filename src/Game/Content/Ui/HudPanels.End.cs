@@ -1,5 +1,6 @@
 using System.Numerics;
 using Diduzivs.Game.Hud;
+using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Content.Ui;
 
@@ -16,6 +17,8 @@ public static partial class HudPanels
         var end = root.AddComponent<GameEnd>();
         // Raised and kept short enough to end above the banner the end of a run brings up.
         var card = UiKit.Panel(root.Transform, "Card", new Vector2(700f, 580f), "Run Over", new Vector2(0f, 40f));
+        UiMotion.FadeIn(root, PanelFade);
+        UiMotion.Pop(card, 0.7f, PanelFade, Ease.EaseOutBack);
         var face = card.Transform.Find("Face")!;
 
         end.finalScore = ResultRow(face, "Distance", UiKitIcons.Paw, "DISTANCE", 120f);
@@ -26,6 +29,8 @@ public static partial class HudPanels
         var badge = Plate(face, "NewBest", UiKit.Center, new Vector2(250f, -50f), new Vector2(160f, 60f), UiKitTheme.Danger);
         UiKit.Icon(badge.Transform, "Icon", UiKitIcons.Star, new Vector2(-4f, 0f), 64f, new Vector2(0f, 0.5f));
         UiKit.Label(badge.Transform, "Text", "NEW!", UiKitTheme.BodySize, new Vector2(24f, 0f), new Vector2(110f, 56f));
+        // The badge springs in when the tally finds a new best.
+        UiMotion.Pop(badge, 0f, 0.9f, Ease.EaseOutElastic);
         badge.SetActive(false);
         end.newBestScore_Image = badge;
 
@@ -34,6 +39,7 @@ public static partial class HudPanels
         buttons.AddComponent<UIRect>().Stretch();
         UiKit.BigButton(buttons.Transform, "Home", UiKitIcons.Home, "Home", UiKitTheme.Secondary, new Vector2(-160f, -185f), new Vector2(280f, 110f), onButton);
         UiKit.BigButton(buttons.Transform, "PlayAgain", UiKitIcons.Replay, "Play Again", UiKitTheme.Go, new Vector2(160f, -185f), new Vector2(280f, 110f), onButton);
+        UiMotion.Pop(buttons, 0.5f, 0.35f, Ease.EaseOutBack);
         end.buttonGroup = buttons;
         return end;
     }

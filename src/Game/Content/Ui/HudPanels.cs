@@ -18,6 +18,9 @@ public static partial class HudPanels
     public const string EndName = "GameEndMenu";
     public const string ResumeCountName = "ResumeCount";
 
+    /// <summary>Seconds a run panel takes to fade and pop in: quick enough never to hold up a press.</summary>
+    public const float PanelFade = 0.3f;
+
     /// <summary>In front of the menus' canvas, behind nothing of the game.</summary>
     public const int SortOrder = 10;
 
@@ -35,6 +38,7 @@ public static partial class HudPanels
 
         var hudMenu = UiKit.Layer(root.Transform, HudMenuName);
         var hud = BuildHud(hudMenu.Transform, bars, onButton);
+        BuildTutorial(hudMenu.Transform, hud.HUD!);
         var cont = BuildContinuePanel(root.Transform, hud, onButton);
         var noCoins = BuildNoCoinsGameOverPanel(root.Transform, onButton);
         var end = BuildEndScreen(root.Transform, onButton);
