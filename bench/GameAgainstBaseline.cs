@@ -107,7 +107,8 @@ public static class GameAgainstBaseline
         // Optionally a PNG of the replayed picture, to compare with the game's own at the captured frame.
         var shot = args.Length > 3 ? args[3] : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        GlRenderer.OpenWindow(1280, 720, "replay", DesktopApp.WindowFlags(true), false, false);
+        var (msaa, renderer) = GlRenderer.OpenWindow(1280, 720, "replay", DesktopApp.WindowFlags(true), false, false);
+        Console.Error.WriteLine($"replay window: {renderer ?? "unknown renderer"}, multisampling {(msaa ? "4x" : "off")}");
         Raylib.SetTargetFPS(0);
         try
         {

@@ -14,12 +14,9 @@ public static partial class HudPanels
     private static readonly Lazy<IReadOnlyDictionary<string, byte[]>> HudPixels = new(PaintHudIcons);
 
     /// <summary>The HUD's own icons beside the kit's; painted once per process, registered with each host.</summary>
-    /// <summary>Paints the shared and the HUD icons now, on whichever thread asks; registering them stays on the main thread.</summary>
-    public static void PaintIcons()
-    {
-        UiKitIcons.Paint();
-        _ = HudPixels.Value;
-    }
+    /// <summary>Paints the shared and the HUD icons, the hints and the countdown now, on whichever thread asks; registering them stays on the main thread.</summary>
+    public static void PaintIcons() =>
+        Parallel.Invoke(UiKitIcons.Paint, () => _ = HudPixels.Value, () => _ = HintPixels.Value, () => _ = CountDownPixels.Value);
 
     public static void RegisterIcons()
     {
