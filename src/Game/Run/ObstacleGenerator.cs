@@ -49,6 +49,9 @@ public sealed class ObstacleGenerator : Behaviour
         var runnerZ = PlayerController.thisPosition.Z;
         if (Transform.Position.Z - runnerZ > LookAhead) return;
         if (ObjCount == 0) Transform.Position = new Vector3(0f, 0f, runnerZ + FirstDistance);
+        // A cursor the runner has caught up with (a long landing after a flight, a run faster than one group a
+        // second) would drop the next group on top of the pet: groups always start at least this far ahead.
+        else if (Transform.Position.Z < runnerZ + SecondStartDistance) resetObstacles();
         if (obstaclesGroup.Length == 0)
         {
             _errors.Report($"ObstacleGenerator: no obstacle groups in the resource folder \"{floderName}\".");
