@@ -27,6 +27,8 @@ internal static class GameStatics
         MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
         MenuAds.Clear();
         MenuPromotion.Clear();
+        InAppMenu.ClearHandlers();
+        Missions.Static = null;
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
@@ -41,5 +43,6 @@ internal static class GameStatics
         EndScreenAds.Clear();
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
+        MoreAppsHandler.ResetStatics();
     }
 }

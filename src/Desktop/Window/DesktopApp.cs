@@ -73,7 +73,7 @@ public sealed class DesktopApp
             EchoLog = true,
             AudioDevice = audio.Device,
             Settings = _options.Autopilot is { } skill ? settings.ToGameSettings().With(Diduzivs.Game.Autopilot.Pilot.Setting, skill) : settings.ToGameSettings(),
-            Services = new DesktopServices(),
+            Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),

@@ -74,6 +74,7 @@ public static class GameScene
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
 
         var menus = MenuPanels.Build(screens);
+        MoreAppsPage.Build(screens);
 
         var pilotObject = new GameObject("Autopilot");
         var pilot = pilotObject.AddComponent<Pilot>();

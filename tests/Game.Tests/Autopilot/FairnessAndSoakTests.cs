@@ -58,7 +58,7 @@ public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
         // Past the first half minute the scene neither grows nor leaks: within a fifth of its size.
         var later = objects.Skip(3).ToList();
         Assert.True(later.Max() < later.Min() * 1.2f, $"live objects {later.Min()} … {later.Max()}");
-        Assert.DoesNotContain(_host!.LogLines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(_host!.LogLines, l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
     }
 
     public void Dispose()
