@@ -18,6 +18,9 @@ public sealed partial class Pilot
 
     private int _target = -1;
 
+    /// <summary>How long the pet's body stays in a lane it only passes through on the way two lanes over.</summary>
+    private const float PassThroughSeconds = 0.25f;
+
     private void Decide(PlayerController pet)
     {
         var z = pet.Transform.Position.Z;
@@ -87,7 +90,7 @@ public sealed partial class Pilot
             var view = _lanes[l];
             if (view.BesideBlocked || !Noticed(l)) return false;
             var steps = Math.Abs(l - from);
-            var needed = l == to ? v * (CrossingSeconds + SecondStepSeconds * (steps - 1)) + 1f : v * SecondStepSeconds * steps + 1f;
+            var needed = l == to ? v * (CrossingSeconds + SecondStepSeconds * (steps - 1)) + 1f : v * PassThroughSeconds * steps + 1f;
             if (view.WallNear - z <= needed) return false;
             // Arriving just in front of something to jump or roll leaves no time to do it.
             if (!view.Clear && view.Near - z <= needed) return false;

@@ -52,13 +52,30 @@ public sealed partial class Pilot
         return MathF.Max(0f, _lastFeet + _rise * seconds - 0.5f * pet.gravity * seconds * seconds);
     }
 
+    /// <summary>Whether the pet, on the arc it is on now, still gets past this hazard the way its kind asks.</summary>
+    private bool ClearedFromHere(PlayerController pet, LaneView view, float z, float v)
+    {
+        var grounded = pet.controller is { IsGrounded: true } && _rise <= 0f;
+        if (grounded) return true;
+        var arrive = (view.Near - z) / v;
+        var leave = (view.Far - z) / v + 0.05f;
+        if (view.Kind == HazardKind.High) return FeetAfter(pet, arrive) <= 0.25f && FeetAfter(pet, leave) <= 0.25f;
+        var g = MathF.Max(pet.gravity, 1f);
+        var land = (_rise + MathF.Sqrt(MathF.Max(0f, _rise * _rise + 2f * g * MathF.Max(0f, _lastFeet)))) / g;
+        // Landed in time to press again, wait for the key to be read and rise over it.
+        var again = 3f * Time.FixedDeltaTime + (view.Kind == HazardKind.Low ? (view.Top + 0.1f) / MathF.Max(pet.jumpSpeed, 1f) : 0f);
+        if (land + again < arrive) return true;
+        if (view.Kind == HazardKind.Gap) return land > leave;
+        return FeetAfter(pet, arrive) > view.Top + 0.05f && FeetAfter(pet, leave) > view.Top + 0.05f;
+    }
+
     private void Look(PlayerController pet)
     {
         var p = pet.Transform.Position;
         var ahead = LookAhead(pet);
-        var feet = Feet(pet);
-        if (Time.DeltaTime > 0f) _rise = (feet - _lastFeet) / Time.DeltaTime;
-        _lastFeet = feet;
+        // The arc as the pet moves along it: frames without a physics step leave it where it was.
+        _lastFeet = Feet(pet);
+        _rise = pet.controller?.Velocity.Y ?? 0f;
         for (var lane = 0; lane < _lanes.Length; lane++)
         {
             var x = lane < pet.LanesPositions.Length ? pet.LanesPositions[lane] : 0f;
@@ -121,8 +138,9 @@ public sealed partial class Pilot
         // A pad throws the pet high for about a second: a bar to roll under in that stretch cannot be rolled under.
         for (var i = 0; i < highs; i++)
             if (_highs[i] > padNear && _highs[i] - padNear < v * PadFlightSeconds) view.WallNear = MathF.Min(view.WallNear, padNear);
-        // Already in the air: a bar met before landing is a wall, whatever its height.
-        if (view.Kind == HazardKind.High && FeetAfter(pet, (view.Near - z) / v) > 0.25f)
+        // Already in the air: a bar met before landing is a wall whatever its height, and so is a low thing or a gap
+        // that this jump does not clear and that comes too soon after landing to jump again.
+        if (view.Kind is HazardKind.High or HazardKind.Low or HazardKind.Gap && !ClearedFromHere(pet, view, z, v))
         {
             view.Kind = HazardKind.Wall;
             view.WallNear = MathF.Min(view.WallNear, view.Near);
