@@ -73,12 +73,6 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     public GameObject?[] VideoGift = [];
     public bool isShowVideoGift;
 
-    /// <summary>
-    /// The showcased characters by roster index, as the character display holds them; a run takes the entry of
-    /// the selected character. Empty entries stand for characters not built into this scene.
-    /// </summary>
-    public GameObject?[] ShowcasePlayers = [];
-
     /// <summary>The canvases whose buttons report here (the menus', the run's); a pointer over any other UI blocks their presses.</summary>
     public Canvas[] OwnCanvases = [];
 

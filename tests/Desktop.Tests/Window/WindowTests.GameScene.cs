@@ -14,7 +14,7 @@ public sealed partial class WindowTests
         File.WriteAllText(script, "# press play\n30 click 640 78\n");
         var menu = _run.PathOf("menu.png");
         var run = _run.PathOf("run.png");
-        var r = _run.Start("--fixed-step", "--frames", "150", "--input", script, "--screenshot", menu + "@20", "--screenshot", run + "@140");
+        var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "150", "--input", script, "--screenshot", menu + "@20", "--screenshot", run + "@140");
         Assert.True(r.ExitCode == 0, r.All);
 
         var before = PngImage.Load(menu);
