@@ -18,10 +18,18 @@ public abstract class RunTest : IDisposable
     public const string GroupTag = "Obstacle";
     public const string PickupTag = "Pickup";
 
-    protected RunTest(int seed = 7, AdSettings? ads = null)
+    protected RunTest(int seed = 7, AdSettings? ads = null, string? identifier = null, GameSettings? settings = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true } });
+        Host = new GameHost(new HostOptions
+        {
+            MemoryStore = true,
+            ThrowOnError = true,
+            Seed = seed,
+            Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true },
+            Identifier = identifier ?? new HostOptions().Identifier,
+            Settings = settings ?? GameSettings.Empty,
+        });
     }
 
     /// <summary>Every load answers "no fill": the game takes its no-ad paths.</summary>

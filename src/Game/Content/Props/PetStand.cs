@@ -8,7 +8,7 @@ public static class PetStand
     /// <summary>How far the disc's top lifts a pet above the ground.</summary>
     public const float Height = 0.14f;
 
-    public const float Radius = 1.05f;
+    public const float Radius = 0.85f;
 
     public static GameObject Build(Vector3 groundPoint, Color rim, Color top)
     {

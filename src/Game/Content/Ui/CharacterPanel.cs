@@ -55,10 +55,10 @@ public static class CharacterPanel
         UiKit.IconButton(t, "Next", SelectionIcons.Next, look.Accent, new Vector2(330f, 10f), 112f, press);
 
         var popup = BuyPopUp(root, selection, edition);
-        var buy = UiKit.BigButton(t, "Buy", UiKitIcons.Coin, "Buy", UiKitTheme.Gold, new Vector2(0f, 24f), new Vector2(300f, 104f), _ => popup.Ask(),
+        var buy = UiKit.BigButton(t, "Buy", UiKitIcons.Coin, "Buy", UiKitTheme.Gold, new Vector2(0f, 14f), new Vector2(280f, 96f), _ => popup.Ask(),
             UiKit.Bottom);
         selection.buyButton = buy.GameObject;
-        selection.playButton = UiKit.BigButton(t, "Select", SelectionIcons.Tick, "Select", UiKitTheme.Go, new Vector2(0f, 24f), new Vector2(300f, 104f),
+        selection.playButton = UiKit.BigButton(t, "Select", SelectionIcons.Tick, "Select", UiKitTheme.Go, new Vector2(0f, 14f), new Vector2(280f, 96f),
             press, UiKit.Bottom).GameObject;
         selection.SelectedSprite = SelectedMark(t, look);
         return selection;
@@ -83,7 +83,7 @@ public static class CharacterPanel
     {
         var mark = new GameObject("SelectedSprite");
         mark.Transform.SetParent(parent, false);
-        UiKit.Place(mark, UiKit.Bottom, new Vector2(0f, 140f), new Vector2(250f, 54f));
+        UiKit.Place(mark, UiKit.Top, new Vector2(0f, -188f), new Vector2(250f, 54f));
         var pill = mark.AddComponent<UISprite>();
         pill.Color = look.AccentDark.WithAlpha(0.9f);
         pill.CornerRadius = 27f;
@@ -94,11 +94,11 @@ public static class CharacterPanel
     }
 
     /// <summary>The coins at the top right, as on the main menu.</summary>
-    public static void Wallet(Transform parent)
+    public static void Wallet(Transform parent, bool left = false)
     {
         var wallet = new GameObject("Wallet");
         wallet.Transform.SetParent(parent, false);
-        UiKit.Place(wallet, UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(260f, 64f));
+        UiKit.Place(wallet, left ? UiKit.TopLeft : UiKit.TopRight, new Vector2(left ? 24f : -24f, -24f), new Vector2(260f, 64f));
         var coins = wallet.AddComponent<TotalCoins>();
         coins.TotalCoinstext = UiKit.Counter(wallet.Transform, "Coins", UiKitIcons.Coin, "0", Vector2.Zero, width: 260f);
     }

@@ -25,7 +25,7 @@ public static class WorldPanel
         var face = panel.Transform.Find("Face")!;
         UiKit.IconButton(panel.Transform, "CloseWorldSelectPanel", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, screens.OnButtunClick,
             UiKit.TopRight);
-        CharacterPanel.Wallet(layer.Transform);
+        CharacterPanel.Wallet(layer.Transform, left: true);
 
         Card(face, "World1", "Town Park", WorldLook.Town, new Vector2(-235f, -40f), _ => screens.SelectWorld("1"));
         var second = Card(face, "World2", "Seaside", WorldLook.Seaside, new Vector2(235f, -40f), _ => screens.SelectWorld("2"));
