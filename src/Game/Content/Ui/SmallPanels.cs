@@ -119,12 +119,12 @@ public static class SmallPanels
         var loader = layer.AddComponent<LoadingMenu>();
         var text = layer.AddComponent<loadingText>();
         text.TextArray = LoadingTexts;
-        text.loading = UiKit.Label(layer.Transform, "LoadingText", LoadingTexts[0], UiKitTheme.HeadingSize, new Vector2(0f, 150f), new Vector2(600f, 70f),
+        text.loading = UiKit.Label(layer.Transform, "LoadingText", LoadingTexts[0], UiKitTheme.HeadingSize, new Vector2(0f, 125f), new Vector2(600f, 70f),
             anchor: UiKit.Bottom);
 
         var track = new GameObject("ProgressTrack");
         track.Transform.SetParent(layer.Transform, false);
-        UiKit.Place(track, UiKit.Bottom, new Vector2(0f, 90f), new Vector2(620f, 28f));
+        UiKit.Place(track, UiKit.Bottom, new Vector2(0f, 64f), new Vector2(620f, 28f));
         var trackSprite = track.AddComponent<UISprite>();
         trackSprite.Color = new Color(0f, 0f, 0f, 0.45f);
         trackSprite.CornerRadius = 14f;
