@@ -110,3 +110,24 @@ public abstract class RestartKeyTest(bool on)
 public sealed class RestartKeyOffTests() : RestartKeyTest(false);
 
 public sealed class RestartKeyOnTests() : RestartKeyTest(true);
+
+/// <summary>The cannot-pay notice of pets and the world answers its own "ok" only.</summary>
+public sealed class CoinNoticeTests : RunTest
+{
+    [Theory]
+    [InlineData("ok", true)]
+    [InlineData("Ok", false)]
+    [InlineData("OK", false)]
+    public void Only_ok_leads_on_to_the_coin_offer(string name, bool leads)
+    {
+        var panel = new GameObject("Notice");
+        var offer = new GameObject("Offer");
+        offer.SetActive(false);
+        var notice = Content.Ui.CharacterPanel.CoinOffer(Content.Ui.HudPanels.BuildPlayerSelectNoCoinsPanel(panel.Transform, _ => { }), offer);
+        notice.UnsufficentCoinsForPlayerselectionMenu!.SetActive(true);
+        Host.RunFrames(1);
+        notice.OnButtonClick(name);
+        Assert.Equal(leads, offer.ActiveSelf);
+        Assert.Equal(!leads, notice.UnsufficentCoinsForPlayerselectionMenu.ActiveSelf);
+    }
+}

@@ -93,6 +93,24 @@ public static class CharacterPanel
         return mark;
     }
 
+    /// <summary>
+    /// The cannot-pay panel of pets and the world leads on to the coin offer with "ok" once the scene has an offer
+    /// panel to lead to; without one it keeps only its way back to the menu.
+    /// </summary>
+    public static UnsufficentCoinsForPlayerselection CoinOffer(GameObject noCoinsPanel, GameObject? inAppMenu)
+    {
+        var notice = noCoinsPanel.AddComponent<UnsufficentCoinsForPlayerselection>();
+        notice.UnsufficentCoinsForPlayerselectionMenu = noCoinsPanel;
+        notice.InAppMenuParent = inAppMenu;
+        if (inAppMenu == null) return notice;
+        var face = noCoinsPanel.Transform.Find("Card")!.Find("Face")!;
+        var back = face.Find("CloseUnSufficentCoinsPlayerselectPanel")!.GameObject.GetComponent<UIRect>()!;
+        back.AnchoredPosition = new Vector2(-160f, back.AnchoredPosition.Y);
+        UiKit.BigButton(face, "ok", UiKitIcons.Coin, "Get coins", UiKitTheme.Gold, new Vector2(160f, back.AnchoredPosition.Y), new Vector2(300f, 100f),
+            notice.OnButtonClick);
+        return notice;
+    }
+
     /// <summary>The coins at the top right, as on the main menu.</summary>
     public static void Wallet(Transform parent, bool left = false)
     {

@@ -38,6 +38,8 @@ public static partial class MenuPanels
         var wallet = screens.MainMenuParent.Transform.Find("Wallet")!.GameObject;
         screens.ExitParent = SmallPanels.Exit(root, screens.MainMenuParent, wallet).GameObject;
         screens.UnSufficentCoinsForPlayerSelect = HudPanels.BuildPlayerSelectNoCoinsPanel(root, press);
+        // No coin offer panel in the scene yet: the notice keeps its way back only.
+        CharacterPanel.CoinOffer(screens.UnSufficentCoinsForPlayerSelect, inAppMenu: null);
         var standGround = RunnerTunables.Default.ShowcasePosition with { Y = 0f };
         var selection = CharacterPanel.Build(root, screens, edition, standGround, RunnerTunables.Default.ShowcaseYaw);
         screens.PlayerSelectParent = selection.GameObject;
