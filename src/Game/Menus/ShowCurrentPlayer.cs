@@ -27,7 +27,10 @@ public sealed class ShowCurrentPlayer : Behaviour
     protected override void Awake()
     {
         main = this;
-        GameData.CurrentScenePlayer = PlayerPrefs.GetInt(ProfileKeys.SelectedPlayer, 0);
+        var saved = PlayerPrefs.GetInt(ProfileKeys.SelectedPlayer, 0);
+        // A place the roster does not have (a damaged profile) would leave the menu without a pet and Play without a
+        // runner: the free pet stands in.
+        GameData.CurrentScenePlayer = saved >= 0 && saved < CharacterRoster.Count ? saved : 0;
     }
 
     protected override void OnEnable() => Refresh();

@@ -28,4 +28,17 @@ public sealed partial class WindowTests
         var then = PngImage.Load(menu);
         Assert.True(IsPlayGreen(then[640, 640]), $"the boot never reached the menu's play button, saw {then[640, 640]}");
     }
+
+    [SkippableFact]
+    public void Yes_on_the_exit_question_closes_the_window_at_once_and_cleanly()
+    {
+        var script = _run.PathOf("exit.txt");
+        // The menu's exit at the top right, then "Yes" on the left of the question.
+        File.WriteAllText(script, "30 click 1208 648\n60 click 490 260\n");
+        var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "600", "--input", script);
+        Assert.True(r.ExitCode == 0, r.All);
+        var closed = System.Text.RegularExpressions.Regex.Match(r.All, @"Window closed after (\d+) frames");
+        Assert.True(closed.Success, r.All);
+        Assert.InRange(int.Parse(closed.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 60, 70);
+    }
 }

@@ -160,15 +160,19 @@ public sealed class CharacterScreenTests : CharacterScreenTest
         Assert.Equal(("Dachshund Black", 3), (Name, Playerselection.PlayerIndex));
     }
 
-    [Fact]
-    public void The_run_takes_the_chosen_pet_from_the_menu_display()
+    [Theory]
+    [InlineData(9, 9, "Bulldog")]
+    [InlineData(11, 0, "Dachshund Brown")]
+    [InlineData(-1, 0, "Dachshund Brown")]
+    public void The_run_takes_the_saved_pet_from_the_menu_display_and_a_place_off_the_roster_falls_back_to_the_free_one(int saved, int index,
+        string name)
     {
         PlayerPrefs.SetInt(ProfileKeys.PlayerPurchased(9), 1);
-        PlayerPrefs.SetInt(ProfileKeys.SelectedPlayer, 9);
+        PlayerPrefs.SetInt(ProfileKeys.SelectedPlayer, saved);
         Load();
-        Assert.Equal(9, GameData.CurrentScenePlayer);
+        Assert.Equal(index, GameData.CurrentScenePlayer);
         var shown = Assert.Single(ShowCurrentPlayer.main!.Players, p => p is { ActiveInHierarchy: true })!;
-        Assert.Equal("Bulldog", shown.Name);
+        Assert.Equal(name, shown.Name);
         StartRun();
         Assert.Same(shown, Screens.PC!.GameObject);
     }

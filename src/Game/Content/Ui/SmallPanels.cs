@@ -25,7 +25,7 @@ public static class SmallPanels
         "Built with",
         ".NET 10 and C# (MIT licence)",
         "Raylib-cs 7.0.2 and raylib 5.5 (zlib licence)",
-        "Microsoft.Data.Sqlite and SQLite (MIT, public domain)",
+        "Microsoft.Data.Sqlite (MIT), SQLitePCLRaw (Apache 2.0), SQLite (public domain)",
         "",
         "Font: DejaVu Sans Bold where installed, else raylib's own font",
         "Sounds, music, pets and tracks made in code for this game",
@@ -59,7 +59,7 @@ public static class SmallPanels
         credits.MainMenuParent = mainMenu;
         for (var i = 0; i < Credits.Length; i++)
         {
-            var line = UiKit.Label(face, "Line" + i, Credits[i], i == 2 ? UiKitTheme.BodySize : UiKitTheme.SmallSize, new Vector2(0f, 170f - i * 40f),
+            var line = UiKit.Label(face, "Line" + i, Credits[i], i == 2 ? UiKitTheme.BodySize : UiKitTheme.SmallSize, new Vector2(0f, 175f - i * 38f),
                 new Vector2(840f, 40f));
             if (i == 0) line.FontSize = UiKitTheme.BodySize;
         }
