@@ -6,6 +6,7 @@ using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Bench;
 
 /// <summary>

@@ -10,6 +10,7 @@ using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 using Raylib_cs;
 using Transform = Diduzivs.Platform.Transform;
+
 namespace Diduzivs.Bench;
 
 /// <summary>

@@ -8,6 +8,7 @@ using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Game.Track;
+
 namespace Diduzivs.Game;
 
 /// <summary>Every static of the game back to its launch value, so one test cannot leak into the next.</summary>

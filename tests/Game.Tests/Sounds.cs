@@ -1,5 +1,6 @@
 using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 /// <summary>A sound controller as the scene sets it up: two effect players, a coin player and a music player.</summary>

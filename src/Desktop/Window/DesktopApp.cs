@@ -6,6 +6,7 @@ using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Platform;
 using Raylib_cs;
+
 namespace Diduzivs.Desktop;
 
 /// <summary>

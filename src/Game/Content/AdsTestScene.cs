@@ -1,6 +1,7 @@
 using Diduzivs.Game.Content.Ui;
 
 using Diduzivs.Game.Monetisation;
+
 namespace Diduzivs.Game.Content;
 
 /// <summary>

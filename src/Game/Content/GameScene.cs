@@ -8,6 +8,7 @@ using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Content;
 
 /// <summary>

@@ -3,6 +3,7 @@ using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Sound;
+
 namespace Diduzivs.Game.Content;
 
 /// <summary>What the game scene built, for the tests and the benchmark to reach without searching.</summary>

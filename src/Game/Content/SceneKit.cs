@@ -7,6 +7,7 @@ using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Track;
+
 namespace Diduzivs.Game.Content;
 
 /// <summary>The pieces every scene with a run shares: the sun, the run controller with its track, the follow camera, the sound player.</summary>

@@ -4,6 +4,7 @@ using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Game.Track;
+
 namespace Diduzivs.Game.Content;
 
 /// <summary>The track content the game scene uses: catalogues, obstacle groups, openings and the run's templates.</summary>

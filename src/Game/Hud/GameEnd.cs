@@ -4,6 +4,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
+
 namespace Diduzivs.Game.Hud;
 
 /// <summary>

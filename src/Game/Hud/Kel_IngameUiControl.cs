@@ -6,6 +6,7 @@ using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
+
 namespace Diduzivs.Game.Hud;
 
 /// <summary>

@@ -3,6 +3,7 @@ using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Hud;
 
 /// <summary>

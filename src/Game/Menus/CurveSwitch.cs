@@ -1,4 +1,5 @@
 using Diduzivs.Game.Track;
+
 namespace Diduzivs.Game.Menus;
 
 /// <summary>The run start shows this object; showing it switches the track bend on the run controller on.</summary>

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Diduzivs.Game.Economy;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Menus;
 
 public sealed partial class MainMenuScreens

@@ -5,6 +5,7 @@ using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
+
 namespace Diduzivs.Game.Menus;
 
 public sealed partial class MainMenuScreens

@@ -3,6 +3,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Menus;
 
 public sealed partial class MainMenuScreens

@@ -2,6 +2,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
+
 namespace Diduzivs.Game.Menus;
 
 /// <summary>The settings panel: the sound and music switches, stored at once and shown as on or off icons.</summary>

@@ -6,7 +6,12 @@ namespace Diduzivs.Game.Monetisation;
 /// </summary>
 public static class AdClock
 {
-    public static Func<DateTime> Now = () => DateTime.Now;
+    // The one allowed read of the wall clock in the game; the build bans it everywhere else.
+#pragma warning disable RS0030
+    private static DateTime Local() => DateTime.Now;
+#pragma warning restore RS0030
 
-    internal static void Reset() => Now = () => DateTime.Now;
+    public static Func<DateTime> Now = Local;
+
+    internal static void Reset() => Now = Local;
 }

@@ -5,6 +5,7 @@ using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Monetisation;
 
 public sealed partial class MobileAdsManager

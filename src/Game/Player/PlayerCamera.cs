@@ -3,6 +3,7 @@ using System.Numerics;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Player;
 
 /// <summary>

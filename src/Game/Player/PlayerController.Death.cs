@@ -6,6 +6,7 @@ using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
+
 namespace Diduzivs.Game.Player;
 
 public sealed partial class PlayerController

@@ -6,6 +6,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Player;
 
 public sealed partial class PlayerController

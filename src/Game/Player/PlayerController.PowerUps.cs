@@ -4,6 +4,7 @@ using Diduzivs.Game.Hud;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Sound;
+
 namespace Diduzivs.Game.Player;
 
 public sealed partial class PlayerController

@@ -3,6 +3,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Sound;
+
 namespace Diduzivs.Game.Player;
 
 /// <summary>

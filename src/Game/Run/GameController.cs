@@ -7,6 +7,7 @@ using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Game.Track;
+
 namespace Diduzivs.Game.Run;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Toolkit;
+
 namespace Diduzivs.Game.Sound;
 
 /// <summary>

@@ -5,6 +5,7 @@ using Diduzivs.Game.Player;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Toolkit;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 /// <summary>Network B's rewarded video asked for through the hub: coins in the menus, whether watched or skipped.</summary>

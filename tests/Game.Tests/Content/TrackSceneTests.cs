@@ -6,6 +6,7 @@ using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 /// <summary>The run scene with the real track content, as the game scene builds it.</summary>

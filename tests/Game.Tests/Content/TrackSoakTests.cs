@@ -7,6 +7,7 @@ using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 using Xunit.Abstractions;
+
 namespace Diduzivs.Game.Tests;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests.EndToEnd;
 
 /// <summary>Short interstitials, so four runs' end-screen ads pass quickly; the third "PlayAgain" is the point.</summary>

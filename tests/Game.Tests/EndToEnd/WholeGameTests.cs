@@ -6,6 +6,7 @@ using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests.EndToEnd;
 
 public sealed class WholeGameTests : GameSceneTest

@@ -2,6 +2,7 @@ using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 public sealed class ContinueTests : HudTest

@@ -4,6 +4,7 @@ using Diduzivs.Game.Hud;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 public sealed class EndScreenTests : HudTest

@@ -2,6 +2,7 @@ using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 public sealed class HudCounterTests : HudTest

@@ -4,6 +4,7 @@ using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 /// <summary>

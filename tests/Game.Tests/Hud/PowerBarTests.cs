@@ -1,6 +1,7 @@
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests;
 
 public sealed class PowerBarTests : HudTest

@@ -6,6 +6,7 @@ using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests.Menus;
 
 /// <summary>

@@ -10,6 +10,7 @@ using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
 using Diduzivs.Platform;
 using Screen = Diduzivs.Game.Menus.MainMenuScreens.MenuScreens;
+
 namespace Diduzivs.Game.Tests.Menus;
 
 public sealed class ScreenManagerTests : GameSceneTest

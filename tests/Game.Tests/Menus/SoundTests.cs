@@ -1,6 +1,7 @@
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests.Menus;
 
 public sealed class SoundTests : RunTest

@@ -3,6 +3,7 @@ using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests.Player;
 
 public sealed class CameraTests : RunSceneTest

@@ -5,6 +5,7 @@ using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests.Player;
 
 public sealed class MovementTests : RunSceneTest

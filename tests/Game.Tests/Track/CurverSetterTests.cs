@@ -1,6 +1,7 @@
 using System.Numerics;
 using Diduzivs.Game.Track;
 using Diduzivs.Platform;
+
 namespace Diduzivs.Game.Tests.Track;
 
 public sealed class CurverSetterTests : RunTest

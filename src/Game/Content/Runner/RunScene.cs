@@ -5,6 +5,7 @@ using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Content.Runner;
 
 /// <summary>

@@ -5,6 +5,7 @@ using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Track;
+
 namespace Diduzivs.Game.Content.Runner;
 
 /// <summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Diduzivs.Game.Hud;
 
 using Diduzivs.Game.Shared;
+
 namespace Diduzivs.Game.Content.Ui;
 
 public static partial class HudPanels

@@ -5,6 +5,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 
 using Diduzivs.Game.Sound;
+
 namespace Diduzivs.Game.Content.Ui;
 
 /// <summary>
