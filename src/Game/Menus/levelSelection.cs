@@ -12,11 +12,12 @@ public sealed class levelSelection : Behaviour
     public GameObject? PlayerSelectionMenu;
     public GameObject? LevelSelectionParent;
 
-    private static readonly Dictionary<string, string> Levels = new(StringComparer.Ordinal)
+    private static string? LevelOf(string button) => button switch
     {
-        ["Level1"] = "GamePlay",
-        ["Level2"] = "cityGameplay",
-        ["Level3"] = "NightGameplay",
+        "Level1" => "GamePlay",
+        "Level2" => "cityGameplay",
+        "Level3" => "NightGameplay",
+        _ => null,
     };
 
     public void OnButtonClick(string ButtonName)
@@ -27,7 +28,7 @@ public sealed class levelSelection : Behaviour
             PlayerSelectionMenu?.SetActive(true);
             Click();
         }
-        else if (Levels.TryGetValue(ButtonName, out var level))
+        else if (LevelOf(ButtonName) is { } level)
         {
             levelName = level;
             ControlSelection?.SetActive(true);
