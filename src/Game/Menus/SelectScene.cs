@@ -87,6 +87,8 @@ public sealed class SelectScene : Behaviour
 
     public void NextScene()
     {
+        // A second slide started from the middle of the first would leave the camera off every chapter position.
+        if (moving) return;
         currentChapter++;
         if (currentChapter > totalChapter)
         {
@@ -100,6 +102,7 @@ public sealed class SelectScene : Behaviour
 
     public void PreviousScene()
     {
+        if (moving) return;
         currentChapter--;
         if (currentChapter < 1)
         {

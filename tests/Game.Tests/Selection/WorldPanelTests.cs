@@ -70,6 +70,21 @@ public sealed class WorldPanelTests : GameSceneTest
     }
 
     [Fact]
+    public void An_arrow_pressed_during_a_slide_is_ignored_so_the_camera_ends_on_a_chapter_position()
+    {
+        Load();
+        var chapters = Camera.Main!.GetComponent<SelectScene>()!;
+        var start = chapters.Transform.Position;
+        var step = chapters.Transform.Forward * chapters.betweenDistance;
+        Press("NextScene");
+        Host.RunFrames(5);
+        Press("PreviousScene");
+        Host.RunSeconds(0.8f);
+        Assert.Equal(2, chapters.currentChapter);
+        Assert.True(Vector3.Distance(start + step, chapters.Transform.Position) < 1e-3f, $"the camera stopped at {chapters.Transform.Position}");
+    }
+
+    [Fact]
     public void A_chapter_slide_takes_about_half_a_second_and_never_hands_over_a_pet_not_owned()
     {
         Load();
