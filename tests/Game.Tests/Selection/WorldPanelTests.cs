@@ -20,11 +20,16 @@ public sealed class WorldPanelTests : GameSceneTest
         Assert.Equal(Screen.WorldSelectPanel, MainMenuScreens.currentScreen);
     }
 
+    /// <summary>Whether a world card shows the tick of the chosen world.</summary>
+    private bool Chosen(string card) =>
+        Showing(Screens.WorldSelectParent!.Transform.Find("Panel")!.Find("Face")!.Find(card)!.Find("Face")!.Find("Chosen")!.GameObject);
+
     [Fact]
     public void The_locked_second_world_keeps_the_first_and_the_panel_open_and_still_writes_the_choice()
     {
         OpenWorlds();
         Assert.True(Showing(Screens.WorldBuyButton));
+        Assert.Equal((true, false), (Chosen("World1"), Chosen("World2")));
         Press("World2");
         Assert.Equal(0, GameData.CurrentStartWorld);
         Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.CurrentSelectWorld, -1));
@@ -64,6 +69,9 @@ public sealed class WorldPanelTests : GameSceneTest
         Assert.True(Showing(Screens.StartWorlds[1]) && !Showing(Screens.StartWorlds[0]));
         Assert.NotEqual(townSky, RenderSettings.SkyTopColor);
 
+        Press("World");
+        Assert.Equal((false, true), (Chosen("World1"), Chosen("World2")));
+        Press("CloseWorldSelectPanel");
         StartRun();
         Assert.Equal(Worlds.world2, Run.GameController.Static!.currentWorld);
         Assert.Same(Screens.StartWorlds[1], Run.GameController.Static!.StartingWorldGroup);

@@ -27,8 +27,9 @@ public static class WorldPanel
             UiKit.TopRight);
         CharacterPanel.Wallet(layer.Transform, left: true);
 
-        Card(face, "World1", "Town Park", WorldLook.Town, new Vector2(-235f, -40f), _ => screens.SelectWorld("1"));
+        var first = Card(face, "World1", "Town Park", WorldLook.Town, new Vector2(-235f, -40f), _ => screens.SelectWorld("1"));
         var second = Card(face, "World2", "Seaside", WorldLook.Seaside, new Vector2(235f, -40f), _ => screens.SelectWorld("2"));
+        layer.AddComponent<ChosenWorldMark>().marks = [Tick(first), Tick(second)];
         screens.WorldBuyButton = Lock(second, screens);
         layer.SetActive(false);
         return layer;
@@ -48,6 +49,20 @@ public static class WorldPanel
         var label = UiKit.Label(card, "Title", title, UiKitTheme.ButtonSize, new Vector2(0f, -132f), new Vector2(360f, 50f));
         label.Color = UiKitTheme.Text;
         return card;
+    }
+
+    /// <summary>The round tick at a card's top corner that marks the chosen world.</summary>
+    private static GameObject Tick(Transform card)
+    {
+        var badge = new GameObject("Chosen");
+        badge.Transform.SetParent(card, false);
+        UiKit.Place(badge, UiKit.TopLeft, new Vector2(-6f, 6f), new Vector2(64f, 64f), UiKit.Center);
+        var disc = badge.AddComponent<UISprite>();
+        disc.Color = UiKitTheme.Go;
+        disc.CornerRadius = 32f;
+        disc.RaycastTarget = false;
+        UiKit.Icon(badge.Transform, "Tick", SelectionIcons.Tick, System.Numerics.Vector2.Zero, 48f);
+        return badge;
     }
 
     private static void Band(Transform parent, string name, Color colour, Vector2 at, Vector2 size, float radius)
