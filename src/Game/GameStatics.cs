@@ -45,5 +45,6 @@ internal static class GameStatics
         EndScreenAds.Clear();
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
+        MoreAppsHandler.ResetStatics();
     }
 }

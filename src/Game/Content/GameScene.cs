@@ -87,6 +87,7 @@ public static class GameScene
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
 
         var menus = MenuPanels.Build(screens, edition, chapters);
+        MoreAppsPage.Build(screens);
         new GameObject("RestartLevel").AddComponent<RestartLevel>();
         return new GameSceneParts(gc, screens, camera, sounds, display, runUi, menus);
     }

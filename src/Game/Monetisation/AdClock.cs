@@ -1,7 +1,8 @@
 namespace Diduzivs.Game.Monetisation;
 
 /// <summary>
-/// Local time for the advertising start-date gate, the one place the game reads the wall clock. Tests set
+/// Local time for the advertising start-date gate and the more-apps day rule, the one place the game reads the
+/// wall clock. Tests set
 /// <see cref="Now"/> to move the day.
 /// </summary>
 public static class AdClock
