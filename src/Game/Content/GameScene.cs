@@ -27,7 +27,7 @@ public static class GameScene
     public const string DefaultDogIdentifier = "net.diduzivs.dogrun";
 
     /// <summary>How far the menu camera slides in towards the pet for the second chapter: a close look.</summary>
-    public const float ChapterDistance = 1.3f;
+    public const float ChapterDistance = 0.7f;
 
     public static void Register() => SceneManager.Register(BuildIndex, Name, () => Build());
 

@@ -107,7 +107,7 @@ public sealed class WorldPanelTests : GameSceneTest
         Host.RunSeconds(0.15f);
         Assert.False(chapters.moving);
         Assert.Equal(2, chapters.currentChapter);
-        Assert.True(Vector3.Distance(start, chapters.Transform.Position) > 1f);
+        Assert.True(MathF.Abs(Vector3.Distance(start, chapters.Transform.Position) - chapters.betweenDistance) < 1e-3f);
         Assert.True(Showing(chapters.LeftBtn) && !Showing(chapters.RightBtn));
         // Place 1 is not bought: the pet stays the free one.
         Assert.Equal(0, GameData.CurrentScenePlayer);
