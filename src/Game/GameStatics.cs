@@ -31,6 +31,8 @@ internal static class GameStatics
         levelSelection.levelName = "";
         MenuAds.Clear();
         MenuPromotion.Clear();
+        InAppMenu.ClearHandlers();
+        Missions.Static = null;
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();

@@ -19,12 +19,14 @@ public abstract class RunTest : IDisposable
     public const string GroupTag = "Obstacle";
     public const string PickupTag = "Pickup";
 
-    protected RunTest(int seed = 7, AdSettings? ads = null, string? identifier = null, GameSettings? settings = null)
+    /// <param name="dataFolder">Where the real profile file lives; null keeps the profile in memory.</param>
+    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null, string? identifier = null, GameSettings? settings = null)
     {
         GameStatics.Reset();
         Host = new GameHost(new HostOptions
         {
-            MemoryStore = true,
+            MemoryStore = dataFolder == null,
+            DataFolder = dataFolder,
             ThrowOnError = true,
             Seed = seed,
             Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true },

@@ -8,11 +8,15 @@ public sealed class UnsufficentCoinsForPlayerselection : Behaviour
     public GameObject? UnsufficentCoinsForPlayerselectionMenu;
     public GameObject? InAppMenuParent;
 
+    /// <summary>The menu's pet, hidden by the character screen: back with the offer, so leaving it finds the menu whole.</summary>
+    public GameObject? PlayersParent;
+
     public void OnButtonClick(string ButtonName)
     {
         if (ButtonName != "ok") return;
         SoundController.Static?.playSoundFromName("Click");
         UnsufficentCoinsForPlayerselectionMenu?.SetActive(false);
         InAppMenuParent?.SetActive(true);
+        PlayersParent?.SetActive(true);
     }
 }

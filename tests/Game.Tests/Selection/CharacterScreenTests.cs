@@ -121,6 +121,23 @@ public sealed class CharacterScreenTests : CharacterScreenTest
     }
 
     [Fact]
+    public void Short_of_coins_ok_leads_to_the_pack_offer_and_back_from_there_finds_the_menu_with_its_pet()
+    {
+        OpenPets(999);
+        Next();
+        Press("Buy");
+        Press("YES");
+        Press("ok");
+        var offer = GameObject.Find(Content.Ui.PackOfferPanel.Name)!;
+        Assert.True(offer.ActiveInHierarchy);
+        Assert.False(Showing(Screens.UnSufficentCoinsForPlayerSelect));
+        Press("Back");
+        Assert.False(offer.ActiveInHierarchy);
+        Assert.True(Showing(Screens.MainMenuParent) && Showing(Screens.PlayersParent));
+        Assert.Equal(999, Coins);
+    }
+
+    [Fact]
     public void No_in_the_question_buys_nothing()
     {
         OpenPets(5000);

@@ -97,11 +97,12 @@ public static class CharacterPanel
     /// The cannot-pay panel of pets and the world leads on to the coin offer with "ok" once the scene has an offer
     /// panel to lead to; without one it keeps only its way back to the menu.
     /// </summary>
-    public static UnsufficentCoinsForPlayerselection CoinOffer(GameObject noCoinsPanel, GameObject? inAppMenu)
+    public static UnsufficentCoinsForPlayerselection CoinOffer(GameObject noCoinsPanel, GameObject? inAppMenu, GameObject? menuPet = null)
     {
         var notice = noCoinsPanel.AddComponent<UnsufficentCoinsForPlayerselection>();
         notice.UnsufficentCoinsForPlayerselectionMenu = noCoinsPanel;
         notice.InAppMenuParent = inAppMenu;
+        notice.PlayersParent = menuPet;
         if (inAppMenu == null) return notice;
         var face = noCoinsPanel.Transform.Find("Card")!.Find("Face")!;
         var back = face.Find("CloseUnSufficentCoinsPlayerselectPanel")!.GameObject.GetComponent<UIRect>()!;

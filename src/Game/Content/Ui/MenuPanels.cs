@@ -10,8 +10,8 @@ namespace Diduzivs.Game.Content.Ui;
 
 /// <summary>
 /// The menus' canvas: the main menu with its wallet, the character and world screens, the pause, exit, settings,
-/// credits, rate, video and coins-received panels, the quick start and its loading panel, and the panels that later
-/// work fills (store, missions) with their close buttons. Most buttons report their name to the screen manager's
+/// credits, rate, video and coins-received panels, the quick start and its loading panel, and the store and missions
+/// panels (built in their own files). Most buttons report their name to the screen manager's
 /// dispatch; the small panels' buttons report to their own controllers.
 /// </summary>
 public static partial class MenuPanels
@@ -32,15 +32,11 @@ public static partial class MenuPanels
         var menu = BuildMainMenu(root, press, EditionLook.Of(edition), chapters);
         screens.MainMenuParent = menu.GameObject;
         screens.LoadingMenuParent = SmallPanels.Loading(root).GameObject;
-        screens.StoreMenuParent = Placeholder(root, "StoreMenu", "Store", UiKitIcons.Cart, "CloseStore", press);
-        screens.missionsParent = Placeholder(root, "Missions", "Missions", UiKitIcons.List, "CloseMission", press);
         var credits = SmallPanels.CreditsPanel(root, screens.MainMenuParent);
         screens.SettingParent = Settings(root, press, credits);
         var wallet = screens.MainMenuParent.Transform.Find("Wallet")!.GameObject;
         screens.ExitParent = SmallPanels.Exit(root, screens.MainMenuParent, wallet).GameObject;
         screens.UnSufficentCoinsForPlayerSelect = HudPanels.BuildPlayerSelectNoCoinsPanel(root, press);
-        // No coin offer panel in the scene yet: the notice keeps its way back only.
-        CharacterPanel.CoinOffer(screens.UnSufficentCoinsForPlayerSelect, inAppMenu: null);
         var standGround = RunnerTunables.Default.ShowcasePosition with { Y = 0f };
         var selection = CharacterPanel.Build(root, screens, edition, standGround, RunnerTunables.Default.ShowcaseYaw);
         screens.PlayerSelectParent = selection.GameObject;
@@ -50,7 +46,9 @@ public static partial class MenuPanels
         screens.RateParent = Rate(root, press);
         screens.RewardedCoinsParent = RewardedCoins(root, press);
         screens.VideoPanelParent = VideoPanel(root, screens);
-        screens.UnSufficentCoinsMenuParent = HudPanels.BuildStoreNoCoinsPanel(root, press);
+        ProgressionPanels.Build(root, screens, press);
+        // The pets' and the world's cannot-pay notice leads on to the pack offer the store's notice opens.
+        CharacterPanel.CoinOffer(screens.UnSufficentCoinsForPlayerSelect, root.Find(PackOfferPanel.Name)?.GameObject, screens.PlayersParent);
         menu.StoreMunuParent = screens.StoreMenuParent;
         menu.missionsParent = screens.missionsParent;
         menu.exitParent = screens.ExitParent;
