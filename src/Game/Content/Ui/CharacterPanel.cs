@@ -104,10 +104,16 @@ public static class CharacterPanel
         notice.InAppMenuParent = inAppMenu;
         notice.PlayersParent = menuPet;
         if (inAppMenu == null) return notice;
-        var face = noCoinsPanel.Transform.Find("Card")!.Find("Face")!;
-        var back = face.Find("CloseUnSufficentCoinsPlayerselectPanel")!.GameObject.GetComponent<UIRect>()!;
-        back.AnchoredPosition = new Vector2(-160f, back.AnchoredPosition.Y);
-        UiKit.BigButton(face, "ok", UiKitIcons.Coin, "Get coins", UiKitTheme.Gold, new Vector2(160f, back.AnchoredPosition.Y), new Vector2(300f, 100f),
+        // Two buttons side by side: the card widens to hold them, and the way back says so beside "Get coins".
+        var card = noCoinsPanel.Transform.Find("Card")!;
+        var face = card.Find("Face")!;
+        card.GameObject.GetComponent<UIRect>()!.SizeDelta += new Vector2(80f, 0f);
+        face.GameObject.GetComponent<UIRect>()!.SizeDelta += new Vector2(80f, 0f);
+        var back = face.Find("CloseUnSufficentCoinsPlayerselectPanel")!;
+        var backRect = back.GameObject.GetComponent<UIRect>()!;
+        backRect.AnchoredPosition = new Vector2(-165f, backRect.AnchoredPosition.Y);
+        back.Find("Face")!.Find("Text")!.GameObject.GetComponent<UILabel>()!.Text = "Back";
+        UiKit.BigButton(face, "ok", UiKitIcons.Coin, "Get coins", UiKitTheme.Gold, new Vector2(165f, backRect.AnchoredPosition.Y), backRect.SizeDelta,
             notice.OnButtonClick);
         return notice;
     }
