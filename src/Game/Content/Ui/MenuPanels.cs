@@ -4,8 +4,6 @@ using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 
-using Diduzivs.Game.Sound;
-
 namespace Diduzivs.Game.Content.Ui;
 
 /// <summary>
@@ -184,17 +182,6 @@ public static partial class MenuPanels
         UiKit.Label(face, "Offer", "Watch a video for 50 coins?", UiKitTheme.BodySize, new Vector2(0f, 30f), new Vector2(560f, 50f));
         UiKit.BigButton(face, "PlayVideo", UiKitIcons.Video, "Watch", UiKitTheme.Go, new Vector2(-150f, -110f), WideButton, _ => screens.PlayVideo());
         UiKit.BigButton(face, "HideVideoPanel", UiKitIcons.Close, "No thanks", UiKitTheme.Neutral, new Vector2(150f, -110f), WideButton, _ => screens.HideVideoPanel());
-        return layer;
-    }
-
-    /// <summary>A panel later work fills; until then it says what it is and closes.</summary>
-    private static GameObject Placeholder(Transform root, string name, string title, string icon, string closeName, Action<string> press)
-    {
-        var layer = UiKit.DimLayer(root, name);
-        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(760f, 500f), title);
-        var face = panel.Transform.Find("Face")!;
-        UiKit.Icon(face, "Icon", icon, new Vector2(0f, 40f), 150f);
-        UiKit.IconButton(panel.Transform, closeName, UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
         return layer;
     }
 
