@@ -142,7 +142,8 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
         if (!Input.GetKeyDown(Input.BackKey) || MenuPromotion.PageHasBackKey) return;
         switch (currentScreen)
         {
-            case MenuScreens.MainMenu:
+            // The character screen keeps the main menu's marker; the question belongs over the main menu itself.
+            case MenuScreens.MainMenu when MainMenuParent is { ActiveSelf: true }:
                 Show(ExitParent, true);
                 currentScreen = MenuScreens.ExitPanel;
                 break;

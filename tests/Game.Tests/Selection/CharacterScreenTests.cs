@@ -138,6 +138,17 @@ public sealed class CharacterScreenTests : CharacterScreenTest
     }
 
     [Fact]
+    public void The_back_key_on_the_character_screen_does_not_ask_to_quit_over_it()
+    {
+        OpenPets();
+        Host.Input.Tap(Input.BackKey);
+        Host.RunFrames(1);
+        Assert.False(Showing(Screens.ExitParent));
+        Assert.True(Showing(Screens.PlayerSelectParent));
+        Assert.False(Showing(Screens.MainMenuParent));
+    }
+
+    [Fact]
     public void No_in_the_question_buys_nothing()
     {
         OpenPets(5000);
