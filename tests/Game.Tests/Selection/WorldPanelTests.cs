@@ -127,5 +127,9 @@ public sealed class WorldPanelTests : GameSceneTest
         Assert.Equal("TatraSheepdag Black", ShowCurrentPlayer.main!.Players[1]!.Name);
         Assert.True(ShowCurrentPlayer.main.Players[1]!.ActiveInHierarchy);
         Assert.False(ShowCurrentPlayer.main.Players[0]!.ActiveInHierarchy);
+
+        // A run started from the close look takes the pet the slide chose.
+        StartRun();
+        Assert.Same(ShowCurrentPlayer.main.Players[1], Screens.PC!.GameObject);
     }
 }
