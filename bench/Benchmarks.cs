@@ -18,5 +18,6 @@ public static class Benchmarks
         ("endurance", AutopilotBenchmarks.Endurance),
         ("soak", AutopilotBenchmarks.Soak),
         ("pilot-trace", AutopilotBenchmarks.Trace),
+        ("faults", FaultSuite.Run),
     ];
 }

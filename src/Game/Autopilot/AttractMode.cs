@@ -1,3 +1,4 @@
+using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
@@ -88,6 +89,8 @@ public sealed class AttractMode : Behaviour
     private void Begin()
     {
         GameHost.Current!.ScratchProfile = true;
+        // A demo shows the game, not the lesson; the mark goes only into the scratch layer.
+        PlayerPrefs.SetInt(ProfileKeys.Tutorials, 2);
         MenuAds.HeldBack = true;
         MenuAds.HideBanners();
         _phase = Phase.Fading;

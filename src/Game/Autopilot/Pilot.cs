@@ -1,3 +1,4 @@
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
@@ -21,6 +22,11 @@ public sealed partial class Pilot : Behaviour
 
     /// <summary>The HUD's "AUTO" badge, shown while the autopilot drives a run.</summary>
     public GameObject? badge;
+
+    /// <summary>The first runs' lesson: the autopilot follows its hints like a new player would.</summary>
+    public Tutorials? lesson;
+
+    private float _lastLessonStep = -10f;
 
     /// <summary>Anything whose top is at or under this is jumped; the content sets it from the runner's jump.</summary>
     public float jumpClearance = 0.9f;
@@ -79,11 +85,31 @@ public sealed partial class Pilot : Behaviour
         if (badge != null && badge.ActiveSelf != live) badge.SetActive(live);
         if (_jumpHeld > 0 && --_jumpHeld == 0) Input().Release(JumpKey);
         if (!live || pet!.CurrentState != PlayerStates.PlayerAlive) return;
+        if (lesson is { showTuto: true })
+        {
+            FollowLesson(lesson);
+            return;
+        }
         Look(pet);
         Decide(pet);
     }
 
     private static InputState Input() => GameHost.Current!.Input;
+
+    /// <summary>Does what the hint on screen shows, one step at a time, with a pause between like a reader's.</summary>
+    private void FollowLesson(Tutorials t)
+    {
+        if (Time.UnscaledTime - _lastLessonStep < 0.5f) return;
+        if (Shows(t.swipeLeft_Obj)) PressSide(-1);
+        else if (Shows(t.swiperight_Obj)) PressSide(1);
+        else if (Shows(t.swipeUp_Obj)) PressJump();
+        else if (Shows(t.swipeDown_Obj)) PressRoll();
+        else if (Shows(t.tap_Obj)) PressThrow();
+        else return;
+        _lastLessonStep = Time.UnscaledTime;
+    }
+
+    private static bool Shows(GameObject? hint) => hint is { ActiveInHierarchy: true };
 
     // The frame each key and the click were last queued in: what went down the frame after is the autopilot's own.
     private readonly int[] _keyQueuedIn = new int[512];

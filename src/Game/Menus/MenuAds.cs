@@ -34,6 +34,9 @@ public static class MenuAds
     /// <summary>Raised by the manager, on the main thread, when network A's rewarded ad closes.</summary>
     public static event Action? RewardAdClosed;
 
+    /// <summary>Raised by the manager, on the main thread, when network A's rewarded ad could not be shown.</summary>
+    public static event Action? RewardAdFailed;
+
     /// <summary>While set (a demo run plays), no ad shows, whoever asks: nobody is there to watch it.</summary>
     public static bool HeldBack;
 
@@ -72,6 +75,8 @@ public static class MenuAds
 
     public static void RaiseRewardAdClosed() => RewardAdClosed?.Invoke();
 
+    public static void RaiseRewardAdFailed() => RewardAdFailed?.Invoke();
+
     internal static void Clear()
     {
         HeldBack = false;
@@ -87,5 +92,6 @@ public static class MenuAds
         NetBRewarded = null;
         NetBRewardedSpent = null;
         RewardAdClosed = null;
+        RewardAdFailed = null;
     }
 }

@@ -23,6 +23,14 @@ public sealed class AttractModeTests : IDisposable
         return host;
     }
 
+    /// <summary>The profile file once everything asked of the store is written and folded in.</summary>
+    private byte[] Settled(GameHost host)
+    {
+        PlayerPrefs.Save();
+        Assert.True(((SqlitePrefsStore)host.Prefs).WaitForWrites(TimeSpan.FromSeconds(10)), "the profile writer did not finish");
+        return File.ReadAllBytes(Path.Combine(_folder, SqlitePrefsStore.FileName));
+    }
+
     private static bool OnMenu() => GameController.Static is { currentGameState: GameState.SelectPlayer } && MainMenuScreens.main?.MainMenuParent is { ActiveInHierarchy: true };
 
     [Theory]
@@ -37,8 +45,7 @@ public sealed class AttractModeTests : IDisposable
             // A profile with something in it, then written out and folded in.
             PlayerPrefs.SetInt(ProfileKeys.TotalCoins, 321);
             PlayerPrefs.SetFloat(ProfileKeys.BestDistance, 45f);
-            PlayerPrefs.Save();
-            before = File.ReadAllBytes(Path.Combine(_folder, "profile.db"));
+            before = Settled(host);
 
             host.RunSeconds(AttractMode.DefaultIdleSeconds - 2f);
             Assert.Equal(GameState.SelectPlayer, GameController.Static!.currentGameState);
@@ -69,9 +76,8 @@ public sealed class AttractModeTests : IDisposable
             Assert.True(host.RunUntil(() => GameController.Static != null && OnMenu() && !host.ScratchProfile, end == "crash" ? 120f : 3f), "the menu did not come back");
             Assert.Equal(321, PlayerPrefs.GetInt(ProfileKeys.TotalCoins, 0));
             Assert.False(MenuAds.HeldBack);
-            PlayerPrefs.Save();
+            Assert.Equal(before, Settled(host));
         }
-        Assert.Equal(before, File.ReadAllBytes(Path.Combine(_folder, "profile.db")));
     }
 
     [Fact]
