@@ -69,7 +69,7 @@ public static class GameAgainstBaseline
         var at = WindowBenchmark.CaptureFrame;
         var script = Path.Combine(temp, "play.txt");
         var psi = WindowBenchmark.StartInfo(temp);
-        foreach (var a in (string[])[exe, "--no-audio", "--input", script, "--seed", "7", "--uncapped", "--fixed-step",
+        foreach (var a in (string[])[exe, "--no-audio", "--scene", "2", "--input", script, "--seed", "7", "--uncapped", "--fixed-step",
             "--frames", (at + 1).ToString(CultureInfo.InvariantCulture), "--capture-draws", $"{file}@{at}"]) psi.ArgumentList.Add(a);
         using (var p = Process.Start(psi)!)
         {
@@ -146,8 +146,9 @@ public static class GameAgainstBaseline
         for (var round = 0; round < Rounds; round++)
         {
             bare.Add(FirstFrame(bench, temp, ["window", EmptyChild, "1", Path.Combine(temp, "bare.txt")], "first frame"));
-            game.Add(FirstFrame(exe, temp, ["--no-audio", "--frames", "1"], "Window closed after"));
-            if (baseline != null) old.Add(FirstFrame(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, ["--no-audio", "--frames", "1"], "Window closed after"));
+            // Straight into the game scene, as the baseline opens by default.
+            game.Add(FirstFrame(exe, temp, ["--no-audio", "--scene", "2", "--frames", "1"], "Window closed after"));
+            if (baseline != null) old.Add(FirstFrame(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, ["--no-audio", "--scene", "2", "--frames", "1"], "Window closed after"));
         }
         var load = $"{before} → {Load()}";
         PrintFirst("first frame, bare Raylib-cs window", bare, bare, load);

@@ -146,7 +146,7 @@ public static class WindowBenchmark
         // The script counts from the first frame; the play button's middle, pointer origin bottom-left.
         File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"{MenuFrames - 1} click 640 105\n"));
         var all = Measure(exe, temp, MenuFrames + SettleFrames + RunFrames,
-            ["--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
+            ["--scene", "2", "--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
         if (all == null) return false;
         // The menu's first frames load and compile; the warm-up leaves them out as for the other rows.
         menu.AddRange(all.Skip(WarmupFrames).Take(MenuFrames - WarmupFrames));

@@ -25,6 +25,7 @@ public sealed class DependencyRulesTests
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
         ["Toolkit"] = [],
+        ["Boot"] = [],
         ["Shared"] = [],
         ["Economy"] = ["Toolkit", "Shared"],
         ["Sound"] = ["Toolkit", "Shared", "Economy"],
@@ -34,6 +35,7 @@ public sealed class DependencyRulesTests
         ["Track"] = [.. Base, .. RunLoop],
         ["Menus"] = [.. Base, .. RunLoop],
         ["Monetisation"] = [.. Base, .. RunLoop, "Menus"],
+        ["Autopilot"] = [.. Base, .. RunLoop, "Menus"],
         ["Content"] = ["*"],
         [""] = ["*"],
     };
