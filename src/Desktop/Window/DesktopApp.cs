@@ -65,12 +65,10 @@ public sealed class DesktopApp
         using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
         using var fonts = new FontSet();
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
-        var store = OpenProfile(dataFolder, out var storeMessage);
         using var host = new GameHost(new HostOptions
         {
             Headless = false,
             DataFolder = dataFolder,
-            Store = store,
             ConfigFolder = configFolder,
             Identifier = settings.Identifier,
             Seed = _options.Seed ?? Environment.TickCount,
@@ -83,7 +81,6 @@ public sealed class DesktopApp
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         if (audio.Message != null) Log.Info(audio.Message);
-        if (storeMessage != null) Log.Warning(storeMessage);
         Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
         using var frame = new FrameDrawer(fonts);
         if (!StartScene(host)) return 2;
@@ -106,22 +103,6 @@ public sealed class DesktopApp
             s.WindowHeight = Raylib.GetScreenHeight();
         }
         if ((s.WindowWidth, s.WindowHeight, s.Fullscreen) != asLoaded) file.Save();
-    }
-
-    /// <summary>The SQLite profile in the data folder; if it cannot open, a memory one so the game still plays.</summary>
-    private static IPrefsStore OpenProfile(string folder, out string? message)
-    {
-        message = null;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return SqlitePrefsStore.Open(folder);
-        }
-        catch (Exception e) when (e is NotImplementedException or IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            message = $"The profile in {folder} could not be opened ({e.GetType().Name}: {e.Message}); progress this session will not be saved.";
-            return new MemoryPrefsStore(Path.Combine(folder, SqlitePrefsStore.FileName));
-        }
     }
 
     public static ConfigFlags WindowFlags(bool antialias) =>
