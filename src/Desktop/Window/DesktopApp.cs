@@ -45,7 +45,7 @@ public sealed class DesktopApp
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
             if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            var exit = RunInWindow(settings, configFolder);
+            var exit = RunInWindow(settingsFile, configFolder);
             RememberWindow(settingsFile, asLoaded);
             return exit;
         }
@@ -56,9 +56,16 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunInWindow(DesktopSettings settings, string configFolder)
+    private int RunInWindow(SettingsFile settingsFile, string configFolder)
     {
-        using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
+        var settings = settingsFile.Settings;
+        // The game puts the player's volumes on the device itself, from the settings below.
+        using var audio = AudioOutput.Open(!_options.NoAudio, 1f);
+        var gameSettings = settings.ToGameSettings();
+        gameSettings.Changed += (key, value) =>
+        {
+            if (ComfortBridge.Apply(settings, key, value)) settingsFile.Save();
+        };
         using var fonts = new FontSet();
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
         var store = OpenProfile(dataFolder, out var storeMessage);
@@ -72,7 +79,7 @@ public sealed class DesktopApp
             Seed = _options.Seed ?? Environment.TickCount,
             EchoLog = true,
             AudioDevice = audio.Device,
-            Settings = settings.ToGameSettings(),
+            Settings = gameSettings,
             Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Run;
 
@@ -47,24 +48,29 @@ public sealed class InputController : Behaviour
     // A press that began on a HUD button belongs to the button, never a throw.
     private bool _pressOverUi;
 
-    private static readonly Key[] JumpKeys = [Key.Space, Key.Up, Key.W];
+    private readonly PadStick _stick = new();
+    private (int X, int Y) _stickStep;
 
     private float Threshold => Screen.Width / tSensitivity;
 
     protected override void Start()
     {
         Static = this;
+        ControlBindings.EnsureLoaded();
         present_Input_X = present_Input_Y = 0f;
         swipe_Initial_X = swipe_Initial_Y = swipe_Final_X = swipe_Final_Y = 0f;
     }
 
     protected override void Update()
     {
+        // The stick is read every frame so a push held from the menus is not taken for a new one.
+        _stickStep = _stick.Read();
         if (GameController.Static is not { currentGameState: GameState.Playing }) return;
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) RollPlayer();
+        if (Asks(GameAction.Roll)) RollPlayer();
         SpaceBar_Pressed();
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) playerScript?.RightSideMoving();
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) playerScript?.LeftSideMoving();
+        if (Asks(GameAction.Right)) playerScript?.RightSideMoving();
+        if (Asks(GameAction.Left)) playerScript?.LeftSideMoving();
+        if (ControlBindings.WentDown(GameAction.Throw)) ThrowShuriken();
 
         if (Input.GetMouseButtonDown(0) && toucheCount == 0)
         {
@@ -141,14 +147,13 @@ public sealed class InputController : Behaviour
         isDown = false;
     }
 
-    /// <summary>The jump keys ask on press and take the request back on release, so a tap in the air is undone.</summary>
+    private bool Asks(GameAction action) => ControlBindings.WentDown(action) || PadStick.Asks(_stickStep, action);
+
+    /// <summary>The jump keys and buttons ask on press and take the request back on release, so a tap in the air is undone.</summary>
     public void SpaceBar_Pressed()
     {
-        foreach (var key in JumpKeys)
-        {
-            if (Input.GetKeyDown(key)) isJump = true;
-            else if (Input.GetKeyUp(key)) isJump = false;
-        }
+        if (Asks(GameAction.Jump)) isJump = true;
+        else if (ControlBindings.WentUp(GameAction.Jump)) isJump = false;
     }
 
     public void Down_Button_Action_Perfrom(string ButtonName)

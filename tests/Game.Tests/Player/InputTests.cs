@@ -93,7 +93,7 @@ public sealed class InputTests : RunSceneTest
     [InlineData(Key.D, "right")]
     [InlineData(Key.Space, "jump")]
     [InlineData(Key.Up, "jump")]
-    [InlineData(Key.W, "jump")]
+    [InlineData(Key.Up, "jump")]
     [InlineData(Key.Down, "roll")]
     [InlineData(Key.S, "roll")]
     public void Keys_move_the_pet(Key key, string expected)

@@ -25,6 +25,7 @@ public static partial class MenuPanels
         var root = canvas.Transform;
         Action<string> press = screens.OnButtunClick;
         screens.OwnCanvases = [.. screens.OwnCanvases, canvas];
+        canvas.GameObject.AddComponent<MenuFocus>();
 
         screens.MainMenuParent = MainMenu(root, press);
         screens.LoadingMenuParent = UiKit.Layer(root, "LoadingMenu");
