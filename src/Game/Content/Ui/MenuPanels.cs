@@ -29,7 +29,7 @@ public static partial class MenuPanels
 
         screens.MainMenuParent = MainMenu(root, press);
         screens.LoadingMenuParent = UiKit.Layer(root, "LoadingMenu");
-        screens.SettingParent = Settings(root, press);
+        screens.SettingParent = SettingsPanel.Build(root, press);
         screens.ExitParent = Exit(root, press);
         screens.PlayerSelectParent = Placeholder(root, "PlayerSelect", "Pets", UiKitIcons.Paw, "ClosePlayerSelect", _ => ClosePlayerSelect(screens));
         screens.WorldSelectParent = Placeholder(root, "WorldSelect", "World", UiKitIcons.Globe, "CloseWorldSelectPanel", press);
@@ -107,27 +107,6 @@ public static partial class MenuPanels
         UiKit.Label(face, "Question", "Quit the game?", UiKitTheme.BodySize, new Vector2(0f, 30f), new Vector2(560f, 50f));
         UiKit.BigButton(face, "ExitGame", UiKitIcons.Close, "Quit", UiKitTheme.Danger, new Vector2(-150f, -100f), WideButton, press);
         UiKit.BigButton(face, "CloseExit", UiKitIcons.Play, "Stay", UiKitTheme.Go, new Vector2(150f, -100f), WideButton, press);
-        return layer;
-    }
-
-    private static GameObject Settings(Transform root, Action<string> press)
-    {
-        var layer = UiKit.DimLayer(root, "SettingPanel");
-        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(620f, 420f), "Settings");
-        var face = panel.Transform.Find("Face")!;
-        var settings = layer.AddComponent<SettingManager>();
-        settings.SoundOn = UiKitIcons.SpeakerOn;
-        settings.SoundOff = UiKitIcons.SpeakerOff;
-        settings.MusicOn = UiKitIcons.MusicOn;
-        settings.MusicOff = UiKitIcons.MusicOff;
-        var sound = UiKit.IconButton(face, "SoundButton", UiKitIcons.SpeakerOn, UiKitTheme.Secondary, new Vector2(-110f, 10f), 140f, _ => settings.SoundButton());
-        var music = UiKit.IconButton(face, "MusicButton", UiKitIcons.MusicOn, UiKitTheme.Accent, new Vector2(110f, 10f), 140f, _ => settings.MusicButton());
-        settings.SoundBtn = sound.GameObject.GetComponentsInChildren<UISprite>().First(s => s.GameObject.Name == "Icon");
-        settings.MusicBtn = music.GameObject.GetComponentsInChildren<UISprite>().First(s => s.GameObject.Name == "Icon");
-        UiKit.Label(face, "SoundLabel", "Sound", UiKitTheme.SmallSize, new Vector2(-110f, -82f), new Vector2(200f, 36f));
-        UiKit.Label(face, "MusicLabel", "Music", UiKitTheme.SmallSize, new Vector2(110f, -82f), new Vector2(200f, 36f));
-        UiKit.IconButton(face, "CloseSetting", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(0f, -140f), 84f, press);
-        layer.SetActive(false);
         return layer;
     }
 
