@@ -150,6 +150,19 @@ public sealed class InputTests : RunSceneTest
     }
 
     [Fact]
+    public void A_rebound_jump_key_jumps_and_the_key_it_replaced_no_longer_does()
+    {
+        Start();
+        Assert.Null(Diduzivs.Game.Comfort.ControlBindings.BindKey(Diduzivs.Game.Comfort.GameAction.Jump, 0, Key.W));
+        Host.Input.Tap(Key.Space);
+        Host.RunFrames(3);
+        Assert.False(Pet.Transform.Position.Y > 1.1f);
+        Host.Input.Tap(Key.W);
+        Host.RunFrames(3);
+        Assert.True(Pet.Transform.Position.Y > 1.1f);
+    }
+
+    [Fact]
     public void The_pads_X_throws_the_ball()
     {
         Start();
