@@ -95,7 +95,8 @@ public static partial class MenuPanels
         var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(620f, 420f), "Paused");
         var face = panel.Transform.Find("Face")!;
         UiKit.BigButton(face, "NoGiveUp", UiKitIcons.Play, "Resume", UiKitTheme.Go, new Vector2(0f, 20f), new Vector2(420f, 110f), press);
-        UiKit.BigButton(face, "GiveUp", UiKitIcons.Close, "Give Up", UiKitTheme.Danger, new Vector2(0f, -120f), new Vector2(420f, 100f), press);
+        UiKit.BigButton(face, "GiveUp", UiKitIcons.Close, "Give Up", UiKitTheme.Danger, new Vector2(-110f, -120f), new Vector2(200f, 100f), press);
+        UiKit.BigButton(face, "PauseSetting", UiKitIcons.Gear, "Settings", UiKitTheme.Neutral, new Vector2(110f, -120f), new Vector2(200f, 100f), press);
         return layer;
     }
 
