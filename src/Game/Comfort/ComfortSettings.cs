@@ -33,7 +33,16 @@ public static class ComfortSettings
     public static int HudTextScale { get; private set; }
     public static bool ColourBlindCues { get; private set; }
 
+    /// <summary>Whether the run under way started at the relaxed pace; a change mid-run waits for the next run.</summary>
+    public static bool RunRelaxed { get; private set; }
+
+    /// <summary>The share of the normal speed the run under way moves at.</summary>
+    public static float RunPace => RunRelaxed ? RelaxedSpeed : 1f;
+
     static ComfortSettings() => ResetStatics();
+
+    /// <summary>A run starts: it keeps the pace chosen now to its end and its tally.</summary>
+    public static void BeginRun() => RunRelaxed = RelaxedPace;
 
     /// <summary>The HUD text size as a factor (1, 1.25, 1.5).</summary>
     public static float HudTextFactor => HudTextScale / 100f;
@@ -91,7 +100,7 @@ public static class ComfortSettings
     {
         _loadedFrom = null;
         MasterVolume = MusicVolume = EffectsVolume = 100;
-        ReducedMotion = RelaxedPace = ColourBlindCues = false;
+        ReducedMotion = RelaxedPace = ColourBlindCues = RunRelaxed = false;
         HudTextScale = 100;
     }
 

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Comfort;
 using System.Collections;
 using System.Numerics;
 using Diduzivs.Game.Run;
@@ -52,7 +53,13 @@ public sealed class PlayerCamera : Behaviour
         var endAngles = new Vector3(17f, 0f, 0f);
         var startPos = Own.Position;
         var endPos = new Vector3(0f, IntroHeight, camPositionZ);
-        var t = 0f;
+        // Reduced motion: the camera is simply there, without the swing.
+        var t = ComfortSettings.ReducedMotion ? 1f : 0f;
+        if (t >= 1f)
+        {
+            Own.EulerAngles = endAngles;
+            Own.Position = endPos;
+        }
         while (t < 1f)
         {
             t = EasedProgress.Advance(t, 5f, Time.UnscaledDeltaTime);

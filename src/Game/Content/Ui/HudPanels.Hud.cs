@@ -43,6 +43,7 @@ public static partial class HudPanels
         (bars.magnetProgressBar, bars.multiplierProgressBar, bars.flyModeProgressBar, bars.jumpModeProgressbar) = (fills[0], fills[1], fills[2], fills[3]);
 
         BuildBanners(hudMenu, ui);
+        hudMenu.GameObject.AddComponent<HudTextScale>();
         return ui;
     }
 
