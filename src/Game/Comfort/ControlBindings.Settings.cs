@@ -27,23 +27,23 @@ public static partial class ControlBindings
                 var problem = ParseKeys(text, out var keys);
                 problem ??= keys.FirstOrDefault(taken.ContainsKey) is var clash && clash != Key.None
                     ? $"{KeyName(clash)} is already bound to {ActionName(taken[clash])}" : null;
-                if (problem == null) _keys[action] = keys;
+                if (problem == null) _keys[(int)action] = keys;
                 else Log.Warning($"Settings: {KeysSetting(action)} \"{text}\": {problem}; {ActionName(action)} keeps its default keys.");
             }
             // A default that a loaded action took away stays unbound here rather than bound twice.
-            _keys[action] = [.. _keys[action].Where(k => !taken.ContainsKey(k))];
-            foreach (var k in _keys[action]) taken[k] = action;
+            _keys[(int)action] = [.. _keys[(int)action].Where(k => !taken.ContainsKey(k))];
+            foreach (var k in _keys[(int)action]) taken[k] = action;
 
             if (settings.Values.TryGetValue(PadSetting(action), out var padText))
             {
                 var problem = ParsePad(padText, out var pad);
                 if (problem == null && pad is { } p && takenPad.TryGetValue(p, out var holder)) problem = $"{PadName(p)} is already bound to {ActionName(holder)}";
-                if (problem == null) _pad[action] = pad;
+                if (problem == null) _pad[(int)action] = pad;
                 else Log.Warning($"Settings: {PadSetting(action)} \"{padText}\": {problem}; {ActionName(action)} keeps its default button.");
             }
-            if (_pad[action] is { } own)
+            if (_pad[(int)action] is { } own)
             {
-                if (takenPad.ContainsKey(own)) _pad[action] = null;
+                if (takenPad.ContainsKey(own)) _pad[(int)action] = null;
                 else takenPad[own] = action;
             }
         }
@@ -83,7 +83,7 @@ public static partial class ControlBindings
     private static void Save(GameAction action)
     {
         var settings = Application.Settings;
-        settings.Set(KeysSetting(action), string.Join(",", _keys[action]));
-        settings.Set(PadSetting(action), _pad[action]?.ToString() ?? "");
+        settings.Set(KeysSetting(action), string.Join(",", _keys[(int)action]));
+        settings.Set(PadSetting(action), _pad[(int)action]?.ToString() ?? "");
     }
 }

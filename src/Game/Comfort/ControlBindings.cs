@@ -14,7 +14,7 @@ public static partial class ControlBindings
     public static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
 
     /// <summary>The defaults: what the README's controls table lists, and what the autopilot presses.</summary>
-    private static readonly Dictionary<GameAction, (Key[] Keys, GamepadButton? Pad)> Defaults = new()
+    private static readonly IReadOnlyDictionary<GameAction, (Key[] Keys, GamepadButton? Pad)> Defaults = new Dictionary<GameAction, (Key[] Keys, GamepadButton? Pad)>
     {
         [GameAction.Left] = ([Key.Left, Key.A], GamepadButton.LeftShoulder),
         [GameAction.Right] = ([Key.Right, Key.D], GamepadButton.RightShoulder),
@@ -36,22 +36,23 @@ public static partial class ControlBindings
     /// <summary>Keys the menus and the window keep for themselves: Enter presses, F11 and F12 belong to the window.</summary>
     private static readonly Key[] Reserved = [Key.Enter, Key.F11, Key.F12];
 
-    private static readonly Dictionary<GameAction, Key[]> _keys = [];
-    private static readonly Dictionary<GameAction, GamepadButton?> _pad = [];
+    // By action; reset puts the defaults back into the same arrays.
+    private static readonly Key[][] _keys = new Key[Actions.Length][];
+    private static readonly GamepadButton?[] _pad = new GamepadButton?[Actions.Length];
     private static GameSettings? _loadedFrom;
 
     static ControlBindings() => ResetStatics();
 
-    public static IReadOnlyList<Key> KeysOf(GameAction action) => _keys[action];
+    public static IReadOnlyList<Key> KeysOf(GameAction action) => _keys[(int)action];
 
-    public static GamepadButton? PadOf(GameAction action) => _pad[action];
+    public static GamepadButton? PadOf(GameAction action) => _pad[(int)action];
 
     /// <summary>True in the frame one of the action's keys, its pad button or its d-pad direction went down.</summary>
     public static bool WentDown(GameAction action)
     {
-        foreach (var key in _keys[action])
+        foreach (var key in _keys[(int)action])
             if (Input.GetKeyDown(key)) return true;
-        if (_pad[action] is { } button && Input.GetGamepadButtonDown(button)) return true;
+        if (_pad[(int)action] is { } button && Input.GetGamepadButtonDown(button)) return true;
         foreach (var (b, a) in DPad)
             if (a == action && Input.GetGamepadButtonDown(b)) return true;
         return false;
@@ -60,9 +61,9 @@ public static partial class ControlBindings
     /// <summary>True in the frame one of the action's keys or buttons came up.</summary>
     public static bool WentUp(GameAction action)
     {
-        foreach (var key in _keys[action])
+        foreach (var key in _keys[(int)action])
             if (Input.GetKeyUp(key)) return true;
-        if (_pad[action] is { } button && Input.GetGamepadButtonUp(button)) return true;
+        if (_pad[(int)action] is { } button && Input.GetGamepadButtonUp(button)) return true;
         foreach (var (b, a) in DPad)
             if (a == action && Input.GetGamepadButtonUp(b)) return true;
         return false;
@@ -78,11 +79,11 @@ public static partial class ControlBindings
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(slot, MaxKeys);
         if (key == Key.None || Array.IndexOf(Reserved, key) >= 0) return $"{KeyName(key)} can't be bound: the menus and the window use it.";
         foreach (var other in Actions)
-            if (other != action && Array.IndexOf(_keys[other], key) >= 0) return $"{KeyName(key)} is already bound to {ActionName(other)}.";
-        var list = _keys[action].Where(k => k != key).ToList();
+            if (other != action && Array.IndexOf(_keys[(int)other], key) >= 0) return $"{KeyName(key)} is already bound to {ActionName(other)}.";
+        var list = _keys[(int)action].Where(k => k != key).ToList();
         if (slot < list.Count) list[slot] = key;
         else list.Add(key);
-        _keys[action] = [.. list.Distinct().Take(MaxKeys)];
+        _keys[(int)action] = [.. list.Distinct().Take(MaxKeys)];
         Save(action);
         return null;
     }
@@ -90,10 +91,10 @@ public static partial class ControlBindings
     /// <summary>Empties one of the action's key places.</summary>
     public static void ClearKey(GameAction action, int slot)
     {
-        var list = _keys[action].ToList();
+        var list = _keys[(int)action].ToList();
         if (slot < 0 || slot >= list.Count) return;
         list.RemoveAt(slot);
-        _keys[action] = [.. list];
+        _keys[(int)action] = [.. list];
         Save(action);
     }
 
@@ -103,8 +104,8 @@ public static partial class ControlBindings
         foreach (var (b, a) in DPad)
             if (b == button) return $"{PadName(button)} always means {ActionName(a)}.";
         foreach (var other in Actions)
-            if (other != action && _pad[other] == button) return $"{PadName(button)} is already bound to {ActionName(other)}.";
-        _pad[action] = button;
+            if (other != action && _pad[(int)other] == button) return $"{PadName(button)} is already bound to {ActionName(other)}.";
+        _pad[(int)action] = button;
         Save(action);
         return null;
     }
@@ -127,8 +128,8 @@ public static partial class ControlBindings
     {
         foreach (var (action, (keys, pad)) in Defaults)
         {
-            _keys[action] = [.. keys];
-            _pad[action] = pad;
+            _keys[(int)action] = [.. keys];
+            _pad[(int)action] = pad;
         }
     }
 

@@ -44,6 +44,7 @@ public static class Obstacles
         Shapes.Stripes(root.Transform, new Vector3(0, h * 0.7f, 0.25f), new Vector3(Width, h * 0.4f, 0.3f), a, b, 6);
         for (var s = -1; s <= 1; s += 2)
             Shapes.Box(root.Transform, new Vector3(s * (Width / 2 - 0.1f), h / 2, 0.25f), new Vector3(0.15f, h, 0.5f), b);
+        if (KindCues.On) KindCues.JumpArrow(root.Transform, 0f, h, 0.25f);
         return root;
     });
 
@@ -57,6 +58,7 @@ public static class Obstacles
         Shapes.Box(root.Transform, new Vector3(0, (lo + 0.6f + hi) / 2, 0.2f), new Vector3(Width, hi - lo - 0.6f, 0.3f), a);
         for (var s = -1; s <= 1; s += 2)
             Shapes.Box(root.Transform, new Vector3(s * (Width / 2 + 0.05f), hi / 2, 0.2f), new Vector3(0.1f, hi, 0.1f), b);
+        if (KindCues.On) KindCues.RollArrow(root.Transform, 0f, hi, 0.2f);
         return root;
     });
 
@@ -73,6 +75,7 @@ public static class Obstacles
         for (var z = 0.6f; z < length; z += Math.Max(length - 1.2f, 0.1f))
             for (var s = -1; s <= 1; s += 2)
                 Shapes.Wheel(root.Transform, new Vector3(s * Width / 2, 0.35f, z), 0.7f, Black);
+        if (KindCues.On) KindCues.DodgeCross(root.Transform, h * 0.4f, Width);
         return root;
     });
 
@@ -127,6 +130,7 @@ public static class Obstacles
         var euler = kind == PrimitiveKind.Cylinder ? new Vector3(0, 0, 90) : Vector3.Zero;
         var scale = kind == PrimitiveKind.Cylinder ? new Vector3(h, Width * 0.8f, h) : new Vector3(Width * 0.8f, h, 0.8f);
         Shapes.Shape(root.Transform, kind, new Vector3(0, h / 2, 0.4f), scale, color, euler);
+        if (KindCues.On) KindCues.JumpArrow(root.Transform, 0f, h, 0.4f);
         return root;
     });
 
@@ -140,6 +144,8 @@ public static class Obstacles
         Shapes.Shape(root.Transform, PrimitiveKind.Sphere, new Vector3(0, height * 0.85f, -0.1f), new Vector3(height * 0.35f, height * 0.35f, height * 0.4f), patch);
         for (var i = 0; i < 4; i++)
             Shapes.Box(root.Transform, new Vector3(i % 2 == 0 ? -0.25f : 0.25f, height * 0.2f, i < 2 ? len * 0.2f : len * 0.8f), new Vector3(0.15f, height * 0.4f, 0.15f), patch);
+        // Animals are dodged: the cross floats above, clear of the head.
+        if (KindCues.On) KindCues.DodgeCross(root.Transform, height + 0.6f, 1.2f);
         return root;
     });
 }
