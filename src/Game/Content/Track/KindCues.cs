@@ -20,7 +20,7 @@ public static class KindCues
     {
         var cue = Shapes.Node("JumpCue", parent, new Vector3(x, baseY, z));
         Shapes.Box(cue.Transform, new Vector3(0f, 0.18f, 0f), new Vector3(0.16f, 0.36f, 0.16f), Ink, "Stem");
-        Shapes.Shape(cue.Transform, PrimitiveKind.Cone, new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Paper, name: "Head");
+        Shapes.Shape(cue.Transform, PrimitiveKind.Cone, new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Paper, glow: true, name: "Head");
     }
 
     /// <summary>A white arrow pointing down, floating above <paramref name="topY"/>.</summary>
@@ -28,7 +28,7 @@ public static class KindCues
     {
         var cue = Shapes.Node("RollCue", parent, new Vector3(x, topY, z));
         Shapes.Box(cue.Transform, new Vector3(0f, 0.72f, 0f), new Vector3(0.16f, 0.36f, 0.16f), Ink, "Stem");
-        Shapes.Shape(cue.Transform, PrimitiveKind.Cone, new Vector3(0f, 0.35f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Paper, new Vector3(180f, 0f, 0f), name: "Head");
+        Shapes.Shape(cue.Transform, PrimitiveKind.Cone, new Vector3(0f, 0.35f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Paper, new Vector3(180f, 0f, 0f), glow: true, name: "Head");
     }
 
     /// <summary>A black cross on a white plate over the front face at height <paramref name="y"/>.</summary>
