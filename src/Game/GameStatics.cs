@@ -28,6 +28,7 @@ internal static class GameStatics
         MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
         MenuAds.Clear();
         MenuPromotion.Clear();
+        MenuNotice.Clear();
         InAppMenu.ClearHandlers();
         Missions.Static = null;
         KelEvents.ClearHandlers();
@@ -39,6 +40,7 @@ internal static class GameStatics
         coinControl.ResetStatics();
         InputController.Static = null;
         PlayerCamera.Static = null;
+        PlayerCamera.ShakeEnabled = true;
         ProgressBar.main = null;
         Kel_IngameUiControl.isGameEnd = false;
         EndScreenAds.Clear();

@@ -1,5 +1,6 @@
 using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
@@ -61,11 +62,26 @@ public sealed class InputController : Behaviour
         swipe_Initial_X = swipe_Initial_Y = swipe_Final_X = swipe_Final_Y = 0f;
     }
 
+    /// <summary>
+    /// The run hears the player only while its HUD is in front: not behind the continue offer, the tally or a
+    /// panel, where a press would move a pet lying on the road and carry into the continued run.
+    /// </summary>
+    private static bool RunInFront =>
+        GameController.Static is { currentGameState: GameState.Playing }
+        && !Kel_IngameUiControl.isGameEnd
+        && Kel_IngameUiControl.Static is not { isShowGameEndMenu: true };
+
     protected override void Update()
     {
         // The stick is read every frame so a push held from the menus is not taken for a new one.
         _stickStep = _stick.Read();
-        if (GameController.Static is not { currentGameState: GameState.Playing }) return;
+        if (!RunInFront)
+        {
+            // Nothing asked now may be done later, and a drag under way ends here.
+            isJump = false;
+            toucheCount = 0;
+            return;
+        }
         if (Asks(GameAction.Roll)) RollPlayer();
         SpaceBar_Pressed();
         if (Asks(GameAction.Right)) playerScript?.RightSideMoving();
@@ -147,7 +163,8 @@ public sealed class InputController : Behaviour
         isDown = false;
     }
 
-    private bool Asks(GameAction action) => ControlBindings.WentDown(action) || PadStick.Asks(_stickStep, action);
+    /// <summary>Whether the action's keys, buttons or the stick asked for it this frame; the tutorial counts the same.</summary>
+    public bool Asks(GameAction action) => ControlBindings.WentDown(action) || PadStick.Asks(_stickStep, action);
 
     /// <summary>The jump keys and buttons ask on press and take the request back on release, so a tap in the air is undone.</summary>
     public void SpaceBar_Pressed()
