@@ -66,10 +66,8 @@ public sealed class DesktopApp
         // The game puts the player's volumes on the device itself, from the settings below.
         using var audio = AudioOutput.Open(!_options.NoAudio, 1f);
         var gameSettings = settings.ToGameSettings();
-        gameSettings.Changed += (key, value) =>
-        {
-            if (ComfortBridge.Apply(settings, key, value)) settingsFile.Save();
-        };
+        var saver = new SettingsSaver(settingsFile);
+        gameSettings.Changed += (key, value) => saver.Take(key, value);
         using var fonts = new FontSet();
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
         var store = OpenProfile(dataFolder, out var storeMessage);
@@ -95,7 +93,14 @@ public sealed class DesktopApp
         using var frame = new FrameDrawer(fonts);
         if (!StartScene(host)) return 2;
         frame.World.BendEnabled = !_options.NoBend;
-        return Loop(host, frame, settings, audio.Device as RaylibAudioDevice);
+        try
+        {
+            return Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver);
+        }
+        finally
+        {
+            saver.Flush();
+        }
     }
 
     /// <summary>
@@ -180,7 +185,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound)
+    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound, SettingsSaver saver)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -246,6 +251,7 @@ public sealed class DesktopApp
 
             var tickStart = Stopwatch.GetTimestamp();
             host.Tick(delta);
+            saver.Tick(real);
             var tickTime = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
 
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -1,6 +1,6 @@
-using Diduzivs.Game.Comfort;
 using System.Collections;
 using System.Globalization;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;

@@ -1,8 +1,7 @@
-using Diduzivs.Game.Comfort;
 using System.Collections;
 using System.Numerics;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Run;
-
 using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Player;

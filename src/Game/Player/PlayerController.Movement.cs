@@ -1,11 +1,10 @@
 // The physics step: running, lanes, jumps, rolls, flight, the intro move and the speed it gains and recovers.
-using Diduzivs.Game.Comfort;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Run;
-
 using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Player;

@@ -61,4 +61,15 @@ public sealed class MenuFocusTests : GameSceneTest
         Assert.Equal(before - 5f, master.Value);
         Assert.Same(master, EventSystem.Focused);
     }
+
+    [Fact]
+    public void The_pads_B_is_the_menus_back_key()
+    {
+        Load();
+        Press("Store");
+        Host.Input.PressGamepadButton(GamepadButton.East);
+        Host.RunFrames(2);
+        Assert.True(Showing(Screens.MainMenuParent));
+        Assert.False(Showing(Screens.StoreMenuParent));
+    }
 }
