@@ -387,8 +387,9 @@ internal sealed class UiSystem(GameHost host)
             if (i == current) continue;
             var d = _reachable[i].Pixels.Center - from;
             var along = Vector2.Dot(d, dir);
-            if (along <= 1f) continue;
             var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Only what lies that way, within a wide cone: right of the last column leads nowhere, not up a row.
+            if (along <= 1f || across > along * 1.5f) continue;
             // Straight ahead wins over nearer but off to the side.
             var score = along + across * 2.5f;
             if (score < bestScore) { bestScore = score; best = i; }

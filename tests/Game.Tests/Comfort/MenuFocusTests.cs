@@ -53,6 +53,13 @@ public sealed class MenuFocusTests : GameSceneTest
         }
         Assert.NotEqual("ResetBindings", EventSystem.Focused!.GameObject.Name);
 
+        // Past the last column there is nothing further that way: the focus stays rather than jumping a row.
+        EventSystem.SetFocus(LiveButton(Diduzivs.Game.Menus.ComfortPanel.SlotName(Diduzivs.Game.Comfort.GameAction.Left, 2)));
+        Step(Key.Right, GamepadButton.DPadRight);
+        Assert.Equal("Bind.left.2", EventSystem.Focused!.GameObject.Name);
+        Step(Key.Down, GamepadButton.DPadDown);
+        Assert.Equal("Bind.right.2", EventSystem.Focused!.GameObject.Name);
+
         // Left and right step a focused slider instead of leaving it.
         var master = GameObject.Find("MasterVolume")!.GetComponent<UISlider>()!;
         EventSystem.SetFocus(master);
