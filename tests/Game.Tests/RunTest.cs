@@ -22,7 +22,7 @@ public abstract class RunTest : IDisposable
     /// <param name="dataFolder">Where the real profile file lives; null keeps the profile in memory.</param>
     /// <param name="settings">What the front end would pass from settings.json; null gives fresh empty ones.</param>
     /// <param name="audio">A device to hear what reaches it; null plays silently.</param>
-    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null, GameSettings? settings = null, IAudioDevice? audio = null)
+    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null, string? identifier = null, GameSettings? settings = null, IAudioDevice? audio = null)
     {
         GameStatics.Reset();
         Host = new GameHost(new HostOptions
@@ -34,6 +34,7 @@ public abstract class RunTest : IDisposable
             ThrowOnError = true,
             Seed = seed,
             Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true },
+            Identifier = identifier ?? new HostOptions().Identifier,
         });
     }
 

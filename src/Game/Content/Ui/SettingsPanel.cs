@@ -16,7 +16,8 @@ public static class SettingsPanel
     private static readonly Vector2 SlotSize = new(122f, 46f);
     private static readonly float[] SlotX = [250f, 385f, 520f];
 
-    public static GameObject Build(Transform root, Action<string> press)
+    /// <param name="credits">The credits panel the "Credits" button opens in the settings' place.</param>
+    public static GameObject Build(Transform root, Action<string> press, GameObject credits)
     {
         var layer = UiKit.DimLayer(root, "SettingPanel");
         var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Settings");
@@ -60,7 +61,13 @@ public static class SettingsPanel
             }
             y -= 56f;
         }
-        UiKit.BigButton(face, "ResetBindings", null, "Reset to defaults", UiKitTheme.Neutral, new Vector2(385f, -200f), new Vector2(310f, 52f), own);
+        UiKit.BigButton(face, "ResetBindings", null, "Reset to defaults", UiKitTheme.Neutral, new Vector2(245f, -200f), new Vector2(270f, 52f), own);
+        // The credits take the settings' place: closing the settings first leaves the screen marker where it belongs.
+        UiKit.BigButton(face, "Credits", UiKitIcons.List, "Credits", UiKitTheme.Secondary, new Vector2(480f, -200f), new Vector2(180f, 52f), _ =>
+        {
+            press("CloseSetting");
+            credits.SetActive(true);
+        });
         comfort.Message = UiKit.Label(face, "Message", ComfortPanel.Hint, UiKitTheme.SmallSize, new Vector2(0f, -290f), new Vector2(1120f, 40f));
         comfort.Message.Color = UiKitTheme.Gold;
         layer.SetActive(false);
