@@ -65,7 +65,7 @@ public sealed class DesktopApp
         var settings = settingsFile.Settings;
         // The game puts the player's volumes on the device itself, from the settings below.
         using var audio = AudioOutput.Open(!_options.NoAudio, 1f);
-        var gameSettings = settings.ToGameSettings();
+        var gameSettings = _options.Autopilot is { } skill ? settings.ToGameSettings().With(Diduzivs.Game.Autopilot.Pilot.Setting, skill) : settings.ToGameSettings();
         var saver = new SettingsSaver(settingsFile);
         gameSettings.Changed += (key, value) => saver.Take(key, value);
         using var fonts = new FontSet();

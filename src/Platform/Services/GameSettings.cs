@@ -18,6 +18,9 @@ public sealed class GameSettings(IReadOnlyDictionary<string, string> values)
     /// <summary>Raised with the key and its new value after <see cref="Set"/> changed it.</summary>
     public event Action<string, string>? Changed;
 
+    /// <summary>A copy of these settings with one value added or replaced; it has no listeners of its own yet.</summary>
+    public GameSettings With(string key, string value) => new(new Dictionary<string, string>(_values) { [key] = value });
+
     public string GetString(string key, string fallback) => _values.TryGetValue(key, out var v) ? v : fallback;
 
     public float GetFloat(string key, float fallback) =>
