@@ -1,3 +1,4 @@
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
@@ -50,5 +51,8 @@ internal static class GameStatics
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
         MoreAppsHandler.ResetStatics();
+        ControlBindings.ResetStatics();
+        ComfortSettings.ResetStatics();
+        MenuFocus.Capturing = false;
     }
 }

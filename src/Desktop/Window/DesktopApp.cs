@@ -49,7 +49,7 @@ public sealed class DesktopApp
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
             if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            var exit = RunInWindow(settings, configFolder);
+            var exit = RunInWindow(settingsFile, configFolder);
             RememberWindow(settingsFile, asLoaded);
             return exit;
         }
@@ -60,9 +60,14 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunInWindow(DesktopSettings settings, string configFolder)
+    private int RunInWindow(SettingsFile settingsFile, string configFolder)
     {
-        using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
+        var settings = settingsFile.Settings;
+        // The game puts the player's volumes on the device itself, from the settings below.
+        using var audio = AudioOutput.Open(!_options.NoAudio, 1f);
+        var gameSettings = _options.Autopilot is { } skill ? settings.ToGameSettings().With(Diduzivs.Game.Autopilot.Pilot.Setting, skill) : settings.ToGameSettings();
+        var saver = new SettingsSaver(settingsFile);
+        gameSettings.Changed += (key, value) => saver.Take(key, value);
         using var fonts = new FontSet();
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
         using var host = new GameHost(new HostOptions
@@ -74,7 +79,7 @@ public sealed class DesktopApp
             Seed = _options.Seed ?? Environment.TickCount,
             EchoLog = true,
             AudioDevice = audio.Device,
-            Settings = _options.Autopilot is { } skill ? settings.ToGameSettings().With(Diduzivs.Game.Autopilot.Pilot.Setting, skill) : settings.ToGameSettings(),
+            Settings = gameSettings,
             Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),
@@ -85,7 +90,14 @@ public sealed class DesktopApp
         using var frame = new FrameDrawer(fonts);
         if (!StartScene(host)) return 2;
         frame.World.BendEnabled = !_options.NoBend;
-        return Loop(host, frame, settings, audio.Device as RaylibAudioDevice);
+        try
+        {
+            return Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver);
+        }
+        finally
+        {
+            saver.Flush();
+        }
     }
 
     /// <summary>
@@ -154,7 +166,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound)
+    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound, SettingsSaver saver)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -220,6 +232,7 @@ public sealed class DesktopApp
 
             var tickStart = Stopwatch.GetTimestamp();
             host.Tick(delta);
+            saver.Tick(real);
             var tickTime = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
 
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -75,6 +75,7 @@ public static class SceneKit
         music.Clip = GameSounds.MenuMusic;
         music.Loop = true;
         music.PlayOnEnable = true;
+        music.Channel = AudioChannel.Music;
         sc.bgSound = music;
 
         var count = Source(go, "CoinsCount");

@@ -33,6 +33,8 @@ public static class Road
         Shapes.Box(p, new Vector3(0, -1.2f, z0 + length / 2), new Vector3(Width, 0.2f, length), look.Accent, "Water");
         for (var s = -1; s <= 1; s += 2)
             Shapes.Stripes(p, new Vector3(0, 0.03f, z0 + (s < 0 ? -0.3f : length + 0.3f)), new Vector3(Width, 0.06f, 0.6f), new Color(1f, 0.8f, 0.1f), new Color(0.1f, 0.1f, 0.1f), 9);
+        if (KindCues.On)
+            foreach (var x in new[] { -Width / 3f, 0f, Width / 3f }) KindCues.JumpArrow(p, x, 0f, z0 - 0.9f);
     }
 
     /// <summary>A springy pad tagged "DoubleJump" in one lane: running over it launches a high jump.</summary>
