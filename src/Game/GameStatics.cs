@@ -30,6 +30,8 @@ internal static class GameStatics
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
+        PlayerEnemyController.ResetStatics();
+        CurveController.Static = null;
         ObjectContainer.Static = null;
         AnimalContainer.Static = null;
         RandomPowerUpSelect.ResetStatics();
