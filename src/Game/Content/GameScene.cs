@@ -72,6 +72,7 @@ public static class GameScene
         screens.UnSufficentCoisGameOverParent = r.Find(HudPanels.NoCoinsGameOverName)!.GameObject;
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
 
+        SceneKit.RunLife(curved, edition, screens.ContinueScreeParent, screens.GameEndMenuParent);
         var menus = MenuPanels.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }

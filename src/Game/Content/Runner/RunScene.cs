@@ -45,6 +45,7 @@ public static class RunScene
         var t = RunnerTunables.Default;
         var player = GameObject.Instantiate(RunnerTemplates.Create(pet, edition), t.ShowcasePosition, Euler.ToRotation(0f, 90f, 0f))
             .GetComponent<PlayerController>()!;
+        SceneKit.RunLife(new GameObject("RunLife"), edition, hud.continueScreen!, hud.GameEndMenuParent!);
         var starter = new GameObject("RunStart").AddComponent<RunStart>();
         starter.player = player;
         starter.startAtOnce = startAtOnce;
