@@ -3,6 +3,7 @@ using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
 
@@ -19,13 +20,20 @@ public static class RunScene
     public const string Name = "Run";
     public const string FlyName = "Run Fly";
 
+    /// <summary>A run whose obstacle groups are only those that move or appear: to look at the movers.</summary>
+    public const string MoversName = "Run Movers";
+
+    private const string MoversFolder = "MoverGroups";
+
     public static void Register()
     {
         SceneManager.Register(BuildIndex, Name, () => Build());
         SceneManager.Register(BuildIndex + 1, FlyName, () => Build(jetPackAfter: 2f));
+        SceneManager.Register(BuildIndex + 2, MoversName, () => Build(groupsFolder: MoversFolder));
     }
 
-    public static RunSceneParts Build(int world = 0, int pet = 0, Edition edition = Edition.Dog, bool startAtOnce = true, float jetPackAfter = -1f)
+    public static RunSceneParts Build(int world = 0, int pet = 0, Edition edition = Edition.Dog, bool startAtOnce = true, float jetPackAfter = -1f,
+        string? groupsFolder = null)
     {
         GameData.CurrentStartWorld = world;
         GameData.CurrentScenePlayer = pet;
@@ -37,6 +45,7 @@ public static class RunScene
         gc.lanePositions = [.. lanes];
         gc.coins = Pickups.CoinRows(lanes);
         gc.coins_FlyMode = Pickups.SkyCoinRows(lanes);
+        if (groupsFolder == MoversFolder) UseMoverGroups(gc);
 
         var camera = SceneKit.FollowCamera(new Vector3(0f, 90f, 0f));
         var input = new GameObject("InputController").AddComponent<InputController>();
@@ -51,6 +60,15 @@ public static class RunScene
         starter.startAtOnce = startAtOnce;
         starter.jetPackAfter = jetPackAfter;
         return new RunSceneParts(gc, player, camera, input, hud, bars, starter);
+    }
+
+    private static void UseMoverGroups(GameController gc)
+    {
+        if (Resources.LoadAll(MoversFolder).Length == 0)
+            foreach (var g in MoverGroups.All()) Resources.Register(MoversFolder, g);
+        var generator = gc.GetComponent<ObstacleGenerator>()!;
+        generator.floderName = MoversFolder;
+        generator.obstaclesGroup = Resources.LoadAll(MoversFolder);
     }
 
     /// <summary>The HUD parts the pet writes: the coin count, the four power indicators and bars.</summary>
