@@ -48,6 +48,10 @@ public sealed class MoverPassabilityTests : PlacementHost
             Reseed(seed);
             TrackContent.CreateContainers();
             var group = GameObject.Instantiate(template, new Vector3(0, 0, 100f), Quaternion.Identity);
+            // The closest the generator puts the next group: a neighbour's volumes must not take this group's movers.
+            var all = MoverGroups.All();
+            var next = all[(Array.FindIndex(all, t => t.Name == name) + seed) % all.Length];
+            GameObject.Instantiate(next, new Vector3(0, 0, 100f + group.Transform.Find("End")!.LocalPosition.Z + 10f), Quaternion.Identity);
             var runner = StandIn(speedFactor, 100f - 30f);
             Host.RunFrames(1);
             var movers = group.GetComponentsInChildren<Behaviour>(includeInactive: true)
@@ -56,6 +60,7 @@ public sealed class MoverPassabilityTests : PlacementHost
             Assert.True(movers.Count + spots.Length > 0, $"{name} has nothing that moves or appears");
             var end = group.Transform.Find("End")!.Position.Z;
             var seen = new HashSet<GameObject>();
+            var passed = new HashSet<GameObject>();
             var last = Snapshot(group);
             var lastZ = runner.Transform.Position.Z;
             while (runner.Transform.Position.Z < end + 10f)
@@ -67,6 +72,8 @@ public sealed class MoverPassabilityTests : PlacementHost
                     if (!m.IsAlive || !m.ActiveInHierarchy || !seen.Add(m)) continue;
                     AssertSeenInTime(m, z, $"{name}, speed {speedFactor}, seed {seed}");
                 }
+                foreach (var m in movers)
+                    if (m.IsAlive && m.ActiveInHierarchy && m.Transform.Position.Z < z) passed.Add(m);
                 var now = Snapshot(group);
                 // Swept over the frame: a mover counts where it was and where it is.
                 var hazards = now.Concat(last).ToArray();
@@ -75,6 +82,8 @@ public sealed class MoverPassabilityTests : PlacementHost
                 lastZ = z;
             }
             Assert.All(movers, m => Assert.True(seen.Contains(m), $"{name}: {m.Name} never appeared"));
+            // Each one really comes past: nothing took it away before it reached the runner.
+            Assert.All(movers, m => Assert.True(passed.Contains(m), $"{name}, seed {seed}: {m.Name} never reached the runner"));
         }
     }
 

@@ -15,8 +15,12 @@ public static class MoverGroups
 
     private static float R => Movers.ReleaseDistance;
 
-    /// <summary>Where the clearing volume stands: behind the start, past the camera, so a mover vanishes out of view.</summary>
-    private const float ClearAt = -20f;
+    /// <summary>
+    /// Where the clearing volume stands: just behind the start, so a mover that met the runner at least 12 units in
+    /// vanishes behind the camera. Not further back: the group before ends 10 to 15 units before this one starts and
+    /// keeps its waiting mover 10 before its end, which a volume there would take the moment it is released.
+    /// </summary>
+    private const float ClearAt = -5f;
 
     public static Template[] All() =>
     [
