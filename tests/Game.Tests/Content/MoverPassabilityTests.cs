@@ -52,7 +52,9 @@ public sealed class MoverPassabilityTests : PlacementHost
             var all = MoverGroups.All();
             var next = all[(Array.FindIndex(all, t => t.Name == name) + seed) % all.Length];
             GameObject.Instantiate(next, new Vector3(0, 0, 100f + group.Transform.Find("End")!.LocalPosition.Z + 10f), Quaternion.Identity);
-            var runner = StandIn(speedFactor, 100f - 30f);
+            var runner = StandIn(speedFactor, 100f - 30f - RunnerTunables.Default.AnimalLookAhead);
+            // As the run does when it starts.
+            Physics.IgnoreLayerCollision(0, 2);
             Host.RunFrames(1);
             var movers = group.GetComponentsInChildren<Behaviour>(includeInactive: true)
                 .Where(b => b is ObstacleMoving or ObstacleMoving_Cart or RocketMoving).Select(b => b.GameObject).ToList();
@@ -82,6 +84,7 @@ public sealed class MoverPassabilityTests : PlacementHost
                 lastZ = z;
             }
             Assert.All(movers, m => Assert.True(seen.Contains(m), $"{name}: {m.Name} never appeared"));
+            Assert.All(spots, s => Assert.True(s.animal != null, $"{name}: the spot at {s.Transform.Position.Z} let no animal loose"));
             // Each one really comes past: nothing took it away before it reached the runner.
             Assert.All(movers, m => Assert.True(passed.Contains(m), $"{name}, seed {seed}: {m.Name} never reached the runner"));
         }
@@ -137,10 +140,12 @@ public sealed class MoverPassabilityTests : PlacementHost
         var go = new GameObject("Runner") { Tag = "Player" };
         go.Transform.Position = new Vector3(0, 1f, z);
         go.AddComponent<CharacterController>();
-        var ahead = new GameObject("AnimalLookAhead") { Tag = "ShowAnimals" };
+        var ahead = new GameObject("AnimalLookAhead") { Tag = "ShowAnimals", Layer = Physics.IgnoreRaycastLayer };
         ahead.Transform.SetParent(go.Transform, false);
         ahead.Transform.LocalPosition = new Vector3(0, -0.5f, RunnerTunables.Default.AnimalLookAhead);
-        ahead.AddComponent<BoxCollider>().IsTrigger = true;
+        var box = ahead.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(RunnerTemplates.LookAheadWidth, 0.8f, 0.6f);
         ahead.AddComponent<Rigidbody>();
         var runner = go.AddComponent<SoakRunner>();
         runner.speed = speedFactor;

@@ -63,6 +63,8 @@ public static class RunnerTemplates
         return pet;
     }
 
+    public const float LookAheadWidth = 12f;
+
     /// <summary>A small body far ahead of the pet, tagged "ShowAnimals": the farm's animal spots let an animal loose when it arrives.</summary>
     private static void LookAhead(GameObject pet, float distance)
     {
@@ -71,7 +73,8 @@ public static class RunnerTemplates
         go.Transform.LocalPosition = new Vector3(0f, -0.5f, distance);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(0.6f, 0.8f, 0.6f);
+        // Across the whole road from any lane, so a spot in another lane than the pet's is reached as well.
+        box.Size = new Vector3(LookAheadWidth, 0.8f, 0.6f);
         go.AddComponent<Rigidbody>();
     }
 
