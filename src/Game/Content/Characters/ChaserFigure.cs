@@ -36,9 +36,10 @@ public static class ChaserFigure
         Limb(body.Transform, ArmL, new Vector3(-0.55f, 0.35f, 0), new Vector3(0.2f, 0.6f, 0.2f), coat);
         var arm = Limb(body.Transform, ArmR, new Vector3(0.55f, 0.35f, 0), new Vector3(0.2f, 0.6f, 0.2f), coat);
         // The net: a pole and a ring with a bag, held in the right hand.
-        Shapes.Shape(arm, PrimitiveKind.Cylinder, new Vector3(0, -0.55f, -0.6f), new Vector3(0.06f, 0.8f, 0.06f), new Color(0.55f, 0.4f, 0.25f), new Vector3(70, 0, 0), name: "Pole");
-        Shapes.Shape(arm, PrimitiveKind.Torus, new Vector3(0, -0.45f, -1.35f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.3f, 0.3f, 0.3f), new Vector3(0, 0, 0), name: "Ring");
-        Shapes.Shape(arm, PrimitiveKind.Cone, new Vector3(0, -0.75f, -1.35f), new Vector3(0.6f, 0.6f, 0.6f), new Color(0.9f, 0.9f, 0.85f, 0.7f), new Vector3(180, 0, 0), name: "Bag");
+        // Along the arm, past the hand, so the arm's swing carries the net.
+        Shapes.Shape(arm, PrimitiveKind.Cylinder, new Vector3(0, -1.1f, 0), new Vector3(0.07f, 0.6f, 0.07f), new Color(0.55f, 0.4f, 0.25f), name: "Pole");
+        Shapes.Shape(arm, PrimitiveKind.Torus, new Vector3(0, -1.95f, 0), new Vector3(0.9f, 0.9f, 0.9f), new Color(0.25f, 0.25f, 0.25f), new Vector3(90, 0, 0), name: "Ring");
+        Shapes.Shape(arm, PrimitiveKind.Sphere, new Vector3(0, -1.95f, 0.2f), new Vector3(0.7f, 0.7f, 0.35f), new Color(0.95f, 0.95f, 0.9f, 0.6f), name: "Bag");
 
         root.AddComponent<Animator>().Controller = Graph;
         return root;

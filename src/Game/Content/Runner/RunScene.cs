@@ -25,15 +25,26 @@ public static class RunScene
 
     private const string MoversFolder = "MoverGroups";
 
+    /// <summary>A run in the second world.</summary>
+    public const string SeasideName = "Run Seaside";
+
     public static void Register()
     {
         SceneManager.Register(BuildIndex, Name, () => Build());
         SceneManager.Register(BuildIndex + 1, FlyName, () => Build(jetPackAfter: 2f));
         SceneManager.Register(BuildIndex + 2, MoversName, () => Build(groupsFolder: MoversFolder));
+        SceneManager.Register(BuildIndex + 3, SeasideName, () => Build(world: 1));
+        // One scene per mover group, "Run Group Rocket Alley" and so on, to look at one kind at a time.
+        var groups = MoverGroups.All();
+        for (var i = 0; i < groups.Length; i++)
+        {
+            var name = groups[i].Name;
+            SceneManager.Register(BuildIndex + 4 + i, "Run " + name, () => Build(groupsFolder: MoversFolder, onlyGroup: name));
+        }
     }
 
     public static RunSceneParts Build(int world = 0, int pet = 0, Edition edition = Edition.Dog, bool startAtOnce = true, float jetPackAfter = -1f,
-        string? groupsFolder = null)
+        string? groupsFolder = null, string? onlyGroup = null)
     {
         GameData.CurrentStartWorld = world;
         GameData.CurrentScenePlayer = pet;
@@ -45,7 +56,7 @@ public static class RunScene
         gc.lanePositions = [.. lanes];
         gc.coins = Pickups.CoinRows(lanes);
         gc.coins_FlyMode = Pickups.SkyCoinRows(lanes);
-        if (groupsFolder == MoversFolder) UseMoverGroups(gc);
+        if (groupsFolder == MoversFolder) UseMoverGroups(gc, onlyGroup);
 
         var camera = SceneKit.FollowCamera(new Vector3(0f, 90f, 0f));
         var input = new GameObject("InputController").AddComponent<InputController>();
@@ -62,13 +73,15 @@ public static class RunScene
         return new RunSceneParts(gc, player, camera, input, hud, bars, starter);
     }
 
-    private static void UseMoverGroups(GameController gc)
+    private static void UseMoverGroups(GameController gc, string? only)
     {
-        if (Resources.LoadAll(MoversFolder).Length == 0)
-            foreach (var g in MoverGroups.All()) Resources.Register(MoversFolder, g);
+        var folder = only == null ? MoversFolder : MoversFolder + "/" + only;
+        if (Resources.LoadAll(folder).Length == 0)
+            foreach (var g in MoverGroups.All())
+                if (only == null || g.Name == only) Resources.Register(folder, g);
         var generator = gc.GetComponent<ObstacleGenerator>()!;
-        generator.floderName = MoversFolder;
-        generator.obstaclesGroup = Resources.LoadAll(MoversFolder);
+        generator.floderName = folder;
+        generator.obstaclesGroup = Resources.LoadAll(folder);
     }
 
     /// <summary>The HUD parts the pet writes: the coin count, the four power indicators and bars.</summary>
