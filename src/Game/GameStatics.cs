@@ -27,6 +27,8 @@ internal static class GameStatics
         MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
         MenuAds.Clear();
         MenuPromotion.Clear();
+        InAppMenu.ClearHandlers();
+        Missions.Static = null;
         KelEvents.ClearHandlers();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
@@ -43,5 +45,6 @@ internal static class GameStatics
         EndScreenAds.Clear();
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
+        MoreAppsHandler.ResetStatics();
     }
 }

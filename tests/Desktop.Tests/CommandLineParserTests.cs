@@ -39,6 +39,24 @@ public class CommandLineParserTests
         Assert.Equal(7, o.RawPrimitives);
     }
 
+    [Theory]
+    [InlineData(new[] { "--promo-serve", "promo" }, "promo", 8765, null)]
+    [InlineData(new[] { "--promo-serve", "promo", "--promo-port", "9000" }, "promo", 9000, null)]
+    [InlineData(new[] { "--promo-port", "70000" }, null, 8765, "--promo-port must be a port number")]
+    [InlineData(new[] { "--promo-port", "0" }, null, 8765, "--promo-port")]
+    [InlineData(new[] { "--promo-serve" }, null, 8765, "--promo-serve needs a value")]
+    public void Reads_the_promotion_server_options(string[] args, string? folder, int port, string? error)
+    {
+        var o = CommandLineParser.Parse(args, out var message);
+        if (error != null)
+        {
+            Assert.Null(o);
+            Assert.Contains(error, message);
+            return;
+        }
+        Assert.Equal((folder, port), (o!.PromoServe, o.PromoPort));
+    }
+
     [Fact]
     public void No_arguments_leave_everything_to_the_settings()
     {

@@ -24,6 +24,20 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new DesktopSettings().DogIdentifier, again.Settings.Identifier);
     }
 
+    [Fact]
+    public void The_old_placeholder_promotion_addresses_are_cleared_and_real_ones_kept()
+    {
+        File.WriteAllText(FilePath, """
+            { "urls": { "crossPromotion": "https://diduzivs.net/promo/games.json", "iconServer": "http://127.0.0.1:8765/image/" } }
+            """);
+
+        var loaded = SettingsFile.Load(_folder);
+
+        Assert.Equal("", loaded.Settings.Urls["crossPromotion"]);
+        Assert.Equal("http://127.0.0.1:8765/image/", loaded.Settings.Urls["iconServer"]);
+        Assert.Contains("urls.crossPromotion held the old placeholder", Assert.Single(loaded.Messages));
+    }
+
     [Theory]
     [InlineData("{ \"volume\": 0.5, ")]
     [InlineData("[1, 2, 3]")]

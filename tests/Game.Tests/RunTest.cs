@@ -19,10 +19,18 @@ public abstract class RunTest : IDisposable
     public const string GroupTag = "Obstacle";
     public const string PickupTag = "Pickup";
 
-    protected RunTest(int seed = 7, AdSettings? ads = null)
+    /// <param name="dataFolder">Where the real profile file lives; null keeps the profile in memory.</param>
+    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true } });
+        Host = new GameHost(new HostOptions
+        {
+            MemoryStore = dataFolder == null,
+            DataFolder = dataFolder,
+            ThrowOnError = true,
+            Seed = seed,
+            Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true },
+        });
     }
 
     /// <summary>Every load answers "no fill": the game takes its no-ad paths.</summary>

@@ -52,5 +52,10 @@ public sealed class CommandLineOptions
     /// <summary>Draw this many shapes straight through raylib, without the engine (the benchmark floor).</summary>
     public int? RawPrimitives { get; set; }
 
+    /// <summary>Serve this folder's more-apps descriptor and icons on 127.0.0.1 instead of playing.</summary>
+    public string? PromoServe { get; set; }
+
+    public int PromoPort { get; set; } = PromoServer.DefaultPort;
+
     public bool ShowHelp { get; set; }
 }

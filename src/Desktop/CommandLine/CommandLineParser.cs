@@ -34,6 +34,8 @@ public static class CommandLineParser
           --focus-drill A,B         act as if focus went away at frame A and came back at frame B
           --uncapped                no frame-rate cap
           --raw N                   draw N shapes straight through raylib (benchmark floor)
+          --promo-serve DIR         serve DIR's more-apps descriptor and icons on 127.0.0.1 (an empty DIR gets a sample) instead of playing
+          --promo-port N            the port --promo-serve listens on (default 8765)
           --help
         """;
 
@@ -87,6 +89,12 @@ public static class CommandLineParser
                     case "--focus-drill": o.FocusDrill = ParseDrill(Next()); break;
                     case "--uncapped": o.Uncapped = true; break;
                     case "--raw": o.RawPrimitives = PositiveInt(arg, Next()); break;
+                    case "--promo-serve": o.PromoServe = Next(); break;
+                    case "--promo-port":
+                        var port = PositiveInt(arg, Next());
+                        if (port > 65535) throw new FormatException("--promo-port must be a port number (1-65535).");
+                        o.PromoPort = port;
+                        break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: throw new FormatException($"Unknown option '{arg}'.");
                 }

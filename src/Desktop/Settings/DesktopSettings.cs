@@ -51,13 +51,28 @@ public sealed class DesktopSettings
     public string AdVideoPlacementId { get; set; } = new Platform.AdSettings().VideoPlacementId;
     public string AdRewardedPlacementId { get; set; } = new Platform.AdSettings().RewardedPlacementId;
 
-    /// <summary>Pages the game links to, by the name the game asks for.</summary>
+    /// <summary>
+    /// Pages the game links to, by the name the game asks for. "crossPromotion" is the more-apps descriptor and
+    /// "iconServer" the image base (ending in "/image/"); empty, the page keeps to the titles shipped with the game.
+    /// "storeDetails", when set, is the web page a store link opens: the package identifier is appended to it.
+    /// </summary>
     public Dictionary<string, string> Urls { get; set; } = new()
     {
-        ["crossPromotion"] = "https://diduzivs.net/promo/games.json",
-        ["iconServer"] = "https://diduzivs.net/promo/icons/",
+        ["crossPromotion"] = "",
+        ["iconServer"] = "",
+        ["storeDetails"] = "",
         ["developerPage"] = "https://diduzivs.net/",
     };
+
+    /// <summary>Where a store link goes on this desktop (see <see cref="Urls"/>); empty, store links are only logged.</summary>
+    [JsonIgnore]
+    public string StoreDetailsUrl => Urls.TryGetValue("storeDetails", out var url) ? url : "";
+
+    private static readonly (string Name, string Url)[] OldPromotionPlaceholders =
+    [
+        ("crossPromotion", "https://diduzivs.net/promo/games.json"),
+        ("iconServer", "https://diduzivs.net/promo/icons/"),
+    ];
 
     [JsonIgnore]
     public string Identifier => Edition == "cat" ? CatIdentifier : DogIdentifier;
@@ -110,6 +125,13 @@ public sealed class DesktopSettings
         if (string.IsNullOrWhiteSpace(AdVideoPlacementId)) AdVideoPlacementId = ads.VideoPlacementId;
         if (string.IsNullOrWhiteSpace(AdRewardedPlacementId)) AdRewardedPlacementId = ads.RewardedPlacementId;
         Urls ??= [];
+        // Earlier builds wrote placeholder promotion addresses that nothing serves; a download must never go there.
+        foreach (var (name, placeholder) in OldPromotionPlaceholders)
+        {
+            if (!Urls.TryGetValue(name, out var url) || url != placeholder) continue;
+            fixes.Add($"urls.{name} held the old placeholder {placeholder}; cleared");
+            Urls[name] = "";
+        }
         return fixes;
     }
 }

@@ -73,7 +73,7 @@ public sealed class DesktopApp
             EchoLog = true,
             AudioDevice = audio.Device,
             Settings = settings.ToGameSettings(),
-            Services = new DesktopServices(),
+            Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),

@@ -3,13 +3,16 @@ using Raylib_cs;
 
 namespace Diduzivs.Desktop;
 
-/// <summary>The window's side of the platform's outward calls: links open in the desktop's browser, shared text lands on its clipboard.</summary>
-public sealed class DesktopServices : PlatformServices
+/// <summary>
+/// The window's side of the platform's outward calls: links open in the desktop's browser (store links on the
+/// web page <paramref name="storeDetailsUrl"/> names, when it is set), shared text lands on its clipboard.
+/// </summary>
+public sealed class DesktopServices(string storeDetailsUrl = "") : PlatformServices
 {
     public override void OpenUrl(string url)
     {
         base.OpenUrl(url);
-        UrlLauncher.Open(url);
+        UrlLauncher.Open(url, storeDetailsUrl);
     }
 
     public override void CopyToClipboard(string text)

@@ -74,6 +74,7 @@ public static class GameScene
 
         SceneKit.RunLife(curved, edition, screens.ContinueScreeParent, screens.GameEndMenuParent);
         var menus = MenuPanels.Build(screens);
+        MoreAppsPage.Build(screens);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }
 }

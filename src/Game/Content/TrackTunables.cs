@@ -7,7 +7,7 @@ public sealed record TrackTunables
 {
     public static readonly TrackTunables Default = new();
 
-    /// <summary>Lanes 2.5 apart: at the run's 20 units/s a lane change is still readable and obstacles 2.2 wide leave a visible seam.</summary>
+    /// <summary>Lanes 2.5 apart: at the run's 20 units/s a lane change is still readable and obstacles 1.8 wide (Obstacles.Width) leave a visible seam.</summary>
     public float[] lanePositions { get; init; } = [-2.5f, 0f, 2.5f];
 
     /// <summary>The second world's lanes, fixed by the character's intro.</summary>

@@ -29,15 +29,25 @@ public sealed class ProgressBar : Behaviour
 
     protected override void Awake() => main = this;
 
-    protected override void Start()
+    protected override void Start() => LoadStrengths();
+
+    /// <summary>
+    /// Also when a run takes its character: upgrades bought in this scene's store count for the run that starts
+    /// now, not only after the next scene load.
+    /// </summary>
+    public void SetPlayerScript(PlayerController PC)
+    {
+        playerScript = PC;
+        LoadStrengths();
+    }
+
+    private void LoadStrengths()
     {
         MagnetValue = PlayerPrefs.GetInt(ProfileKeys.MagnetCountIngame, 1);
         MultiplerValue = PlayerPrefs.GetInt(ProfileKeys.MultiplierCountIngame, 1);
         JetpackValue = PlayerPrefs.GetInt(ProfileKeys.FlyPowerIngame, 1);
         DoubleJumpValue = PlayerPrefs.GetInt(ProfileKeys.JumpPowerIngame, 1);
     }
-
-    public void SetPlayerScript(PlayerController PC) => playerScript = PC;
 
     protected override void Update()
     {

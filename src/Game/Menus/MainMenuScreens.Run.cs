@@ -26,7 +26,7 @@ public sealed partial class MainMenuScreens
         else _errors.Report("MainMenuScreens: no follow camera in the scene.");
         GameController.Static?.GameReady(PC);
         StartCoroutine(PC.PlayerReadyGo());
-        if (ProgressBar.main != null) ProgressBar.main.playerScript = PC;
+        ProgressBar.main?.SetPlayerScript(PC);
         SoundController.Static?.playSoundFromName("Event");
         Invoke(nameof(ShowHudMenu), 1f);
     }

@@ -145,7 +145,7 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     protected override void Update()
     {
         UpdateVideoGifts();
-        if (!Input.GetKeyDown(Input.BackKey)) return;
+        if (!Input.GetKeyDown(Input.BackKey) || MenuPromotion.PageHasBackKey) return;
         switch (currentScreen)
         {
             case MenuScreens.MainMenu:

@@ -13,9 +13,15 @@ public static class MenuPromotion
 
     public static bool IsLoaded => Loaded?.Invoke() ?? false;
 
+    /// <summary>The more-apps page takes the back key while it is open (and in the frame it closed on it).</summary>
+    public static Func<bool>? PageHoldsBackKey;
+
+    public static bool PageHasBackKey => PageHoldsBackKey?.Invoke() ?? false;
+
     internal static void Clear()
     {
         Loaded = null;
         Open = null;
+        PageHoldsBackKey = null;
     }
 }

@@ -1,12 +1,18 @@
 namespace Diduzivs.Game.Monetisation;
 
 /// <summary>
-/// Local time for the advertising start-date gate, the one place the game reads the wall clock. Tests set
+/// Local time for the advertising start-date gate and the more-apps day rule, the one place the game reads the
+/// wall clock. Tests set
 /// <see cref="Now"/> to move the day.
 /// </summary>
 public static class AdClock
 {
-    public static Func<DateTime> Now = () => DateTime.Now;
+    // The one allowed read of the wall clock in the game; the build bans it everywhere else.
+#pragma warning disable RS0030
+    private static DateTime Local() => DateTime.Now;
+#pragma warning restore RS0030
 
-    internal static void Reset() => Now = () => DateTime.Now;
+    public static Func<DateTime> Now = Local;
+
+    internal static void Reset() => Now = Local;
 }

@@ -15,6 +15,12 @@ public sealed class InputController : Behaviour
     public static InputController? Static;
 
     public PlayerController? playerScript;
+
+    /// <summary>
+    /// The standing jump request, written by both sides on purpose: a swipe up, a jump key or the jump button sets
+    /// it (a key's release takes it back, so a tap in the air is undone); the pet's grounded physics step reads it
+    /// and clears it when it jumps; a jump pad sets it so the pet leaves the pad at once. Nothing else writes it.
+    /// </summary>
     public bool isJump;
     public bool isDown;
     public bool isLeft;

@@ -54,7 +54,7 @@ public sealed partial class PlayerController
         }
         else
         {
-            Coin++;
+            CountCoin();
             coinParticle?.Play();
             coin.SetActive(false);
             GameObject.Destroy(coin);
@@ -62,14 +62,18 @@ public sealed partial class PlayerController
         }
         SoundController.Static?.playCoinSound();
         Profile.LowerCounter(ProfileKeys.MissionCoinsCount);
-        if (Kel_IngameUiControl.Static != null) Kel_IngameUiControl.Static.inGameCoinCount = Coin;
+    }
+
+    private void CountCoin()
+    {
+        if (Kel_IngameUiControl.Static is { } hud) hud.inGameCoinCount++;
+        else _errors.Report("PlayerController: no HUD to count the run's coins.");
     }
 
     /// <summary>A magnet coin counts when it has reached the pet.</summary>
     public void enbleCoinParticle()
     {
-        Coin++;
-        if (Kel_IngameUiControl.Static != null) Kel_IngameUiControl.Static.inGameCoinCount = Coin;
+        CountCoin();
         coinParticle?.Play();
         Invoke(nameof(disEnbleCoinParticle), 0.5f);
     }

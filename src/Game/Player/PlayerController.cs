@@ -1,4 +1,5 @@
 using System.Numerics;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Sound;
 using Diduzivs.Game.Toolkit;
 
@@ -23,6 +24,15 @@ public sealed partial class PlayerController : Behaviour
     public const float FlightCeiling = 15f;
 
     public Animator? playerAnimator;
+
+    /// <summary>
+    /// The run's speed factor; a physics step moves 10 × speed² × step length forward. It has three sources, and
+    /// only these: the content's starting value; <see cref="addSpeed"/>, the HUD's steps as the distance grows
+    /// (kept in <see cref="presentSpeed"/>, and not taken during flight); and the drop to 4 after a stumble or a
+    /// continue, eased back to <see cref="presentSpeed"/> by <see cref="RecoverySpeed"/>. Flight runs at
+    /// <see cref="TopSpeed"/> instead. On top of the factor the physics step lets the time scale creep up to 1.4,
+    /// which quickens everything, not only the pet.
+    /// </summary>
     public float speed = 10f;
     public float TopSpeed = 10f;
     public float jumpSpeed = 8f;
@@ -49,7 +59,11 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The character's world position, refreshed every physics step.</summary>
     public static Vector3 thisPosition;
 
-    public int Coin;
+    /// <summary>
+    /// Coins of this run, across continues. The HUD holds the one count (it shows it and the tally pays it out);
+    /// the pet only adds to it through <see cref="CountCoin"/>.
+    /// </summary>
+    public int Coin => Kel_IngameUiControl.Static?.inGameCoinCount ?? 0;
     public GameObject? powerObj_JetPack;
     public GameObject? powerObj_Magnet;
     public GameObject? shoe1;

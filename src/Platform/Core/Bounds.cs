@@ -31,8 +31,6 @@ public readonly struct Bounds
         _min.X <= other._max.X && _max.X >= other._min.X && _min.Z <= other._max.Z && _max.Z >= other._min.Z
         && _min.Y <= other._max.Y && _max.Y >= other._min.Y;
 
-    public Bounds Expanded(float amount) => new(Center, Size + new Vector3(amount * 2f));
-
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
     public static Bounds Union(Bounds a, Bounds b) => FromMinMax(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));

@@ -33,8 +33,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         ? FromBytes((byte)(hex >> 24), (byte)(hex >> 16), (byte)(hex >> 8), (byte)hex)
         : FromBytes((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex);
 
-    public System.Numerics.Vector4 ToVector4() => new(R, G, B, A);
-
     public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A * k);
 
     public (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));

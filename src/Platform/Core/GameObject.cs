@@ -104,12 +104,6 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
-    }
-
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();

@@ -40,8 +40,6 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => ChildList[index];
     public IReadOnlyList<Transform> Children => ChildList;
 
-    public int GetSiblingIndex() => _parent == null ? 0 : _parent.ChildList.IndexOf(this);
-
     public Vector3 LocalPosition
     {
         get => _localPosition;

@@ -49,6 +49,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The simulated ad networks and the full-screen ad in front, if any.</summary>
     public AdServices Ads { get; }
+    internal WebRequests Web { get; } = new();
     public int LiveObjectCount => Graph.LiveObjectCount;
     public bool QuitRequested { get; private set; }
 
@@ -101,6 +102,7 @@ public sealed class GameHost : IDisposable
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         Ads.RunMainThreadWork();
+        Web.RunMainThreadWork();
         Ui.ProcessInput();
         MouseDownDispatch.Run(this);
         Graph.RunStarts();
@@ -171,6 +173,12 @@ public sealed class GameHost : IDisposable
         return condition();
     }
 
+    /// <summary>Waits in real time until no download is in flight (tests); true if none is. Frames still complete them.</summary>
+    public bool WaitForDownloads(TimeSpan timeout) => Web.WaitForFetches(timeout);
+
+    /// <summary>Downloads started and not yet finished by a frame.</summary>
+    public int DownloadsInFlight => Web.PendingCount;
+
     /// <summary>The window gained or lost focus; behaviours hear it as focus and pause.</summary>
     public void SetFocus(bool focused)
     {
@@ -230,6 +238,7 @@ public sealed class GameHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Ads.Dispose();
+        Web.Dispose();
         try { Prefs.Checkpoint(); }
         finally
         {

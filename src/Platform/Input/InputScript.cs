@@ -64,12 +64,6 @@ public sealed class InputScript
         Frame++;
     }
 
-    public void Rewind()
-    {
-        _next = 0;
-        Frame = 0;
-    }
-
     /// <summary>Feeds and runs the host frame by frame until every event has happened, then <paramref name="extraFrames"/> more.</summary>
     public void Run(GameHost host, int extraFrames = 0)
     {

@@ -25,10 +25,6 @@ public sealed class Rigidbody : Behaviour
         set => Transform.Rotation = value;
     }
 
-    public void MovePosition(Vector3 position) => Transform.Position = position;
-
-    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
-
     internal override void EngineEnable() => GameObject.Host.Physics.BodyGeneration++;
 
     internal override void EngineDisable() => GameObject.Host.Physics.BodyGeneration++;

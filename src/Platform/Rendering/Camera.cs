@@ -38,8 +38,6 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>All enabled cameras.</summary>
     public static ReadOnlySpan<Camera> AllCameras => GameHost.Require().Visibility.World.Cameras.Items;
 
-    public void ResetAspect() => _aspect = float.NaN;
-
     /// <summary>World to camera space (left-handed, +z forward), row vectors.</summary>
     public Matrix4x4 ViewMatrix
     {

@@ -22,6 +22,4 @@ public static class Random
 
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Range(0f, 1f);
-
-    public static void InitState(int seed) => GameHost.Require().Rng = new System.Random(seed);
 }

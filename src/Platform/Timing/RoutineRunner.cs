@@ -159,6 +159,10 @@ internal sealed class RoutineRunner(GameHost host)
                     c.Kind = Coroutine.Wait.While;
                     c.Condition = w.Condition;
                     return;
+                case WebDownload download:
+                    c.Kind = Coroutine.Wait.Until;
+                    c.Condition = download.Finished;
+                    return;
                 case Coroutine other:
                     c.Kind = Coroutine.Wait.Routine;
                     c.Awaited = other;

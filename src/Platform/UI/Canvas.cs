@@ -41,10 +41,6 @@ public sealed class Canvas : Behaviour
     /// <summary>The whole screen in canvas units.</summary>
     public Rect Rect => PixelRect.Scaled(1f / ScaleFactor);
 
-    public Vector2 ScreenToCanvas(Vector2 pixels) => pixels / ScaleFactor;
-
-    public Vector2 CanvasToScreen(Vector2 units) => units * ScaleFactor;
-
     internal override void EngineEnable() => GameObject.Host.Ui.AddCanvas(this);
 
     internal override void EngineDisable() => GameObject.Host.Ui.RemoveCanvas(this);

@@ -51,6 +51,15 @@ public sealed class SpriteRegistry
         return true;
     }
 
+    /// <summary>The sprites named "<paramref name="folder"/>/…" (directly in it), by name.</summary>
+    public SpriteImage[] InFolder(string folder)
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        return [.. _byName.Values
+            .Where(i => i.Name.StartsWith(prefix, StringComparison.Ordinal) && i.Name.IndexOf('/', prefix.Length) < 0)
+            .OrderBy(i => i.Name, StringComparer.Ordinal)];
+    }
+
     public bool Contains(string name) => _byName.ContainsKey(name);
 
     public SpriteImage? Get(string? name) => name != null && _byName.TryGetValue(name, out var image) ? image : null;

@@ -30,10 +30,15 @@ public sealed class WindowRun : IDisposable
     public Result Start(params string[] args)
     {
         var result = StartOnce(args);
-        // Several virtual servers starting at once on a busy machine can race for a display: one more try.
-        if (result.ExitCode == 3 && result.Errors.Contains("could not be opened")) result = StartOnce(args);
+        // Several virtual servers starting at once on a busy machine can race for a display: try again, each time
+        // on a display number of its own.
+        for (var tries = 1; tries < 3 && NoDisplay(result); tries++) result = StartOnce(args);
         return result;
     }
+
+    private static bool NoDisplay(Result r) =>
+        (r.ExitCode == 3 && r.Errors.Contains("could not be opened")) || r.Errors.Contains("Failed to open display")
+        || r.Errors.Contains("Failed to initialize GLFW") || (r.ExitCode == 5 && r.Errors.Contains("xvfb-run"));
 
     private Result StartOnce(string[] args)
     {
@@ -48,7 +53,9 @@ public sealed class WindowRun : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Root,
         };
-        string[] prefix = xvfb ? ["-a", "-s", "-screen 0 1280x720x24", "dotnet"] : [];
+        // A display number drawn at random rather than xvfb-run's "first free", which two runs starting together share.
+        var number = System.Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string[] prefix = xvfb ? ["-n", number, "-s", "-screen 0 1280x720x24", "dotnet"] : [];
         foreach (var a in (string[])[.. prefix, Executable, "--no-audio", .. args]) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         psi.Environment["XDG_DATA_HOME"] = DataHome;

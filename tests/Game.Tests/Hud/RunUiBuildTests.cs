@@ -51,7 +51,7 @@ public sealed class RunUiBuildTests : HudTest
         {
             var canvas = UiKit.Canvas("Menus");
             _ = which == "store"
-                ? HudPanels.BuildStoreNoCoinsPanel(canvas.Transform, pressed.Add)
+                ? StoreNoCoinsPanel.Build(canvas.Transform, pressed.Add, new GameObject("Packs"))
                 : HudPanels.BuildPlayerSelectNoCoinsPanel(canvas.Transform, pressed.Add);
             return canvas.GameObject;
         });

@@ -186,14 +186,16 @@ public sealed class AnimatorTests : HostTest
     }
 
     [Fact]
-    public void Bool_and_float_conditions()
+    public void Bool_float_and_int_conditions()
     {
         var c = new AnimatorController();
         var walk = c.AddState("Walk", 1f, loop: true);
         var sprint = c.AddState("Sprint", 1f, loop: true);
         var swim = c.AddState("Swim", 1f, loop: true);
+        var dive = c.AddState("Dive", 1f, loop: true);
         walk.AddTransition(sprint).WhenFloat("Speed", AnimatorConditionMode.Greater, 5f);
         sprint.AddTransition(swim).WhenBool("Wet", true);
+        swim.AddTransition(dive).WhenInt("Depth", AnimatorConditionMode.Equals, 3);
         var a = MakeAnimator(c);
 
         a.SetFloat("Speed", 5f);
@@ -206,6 +208,13 @@ public sealed class AnimatorTests : HostTest
         Host.RunFrames(1);
         Assert.Equal("Swim", StateName(a));
         Assert.True(a.GetBool("Wet")); // bools are not consumed
+        a.SetInteger("Depth", 2);
+        Host.RunFrames(1);
+        Assert.Equal("Swim", StateName(a));
+        a.SetInteger("Depth", 3);
+        Host.RunFrames(1);
+        Assert.Equal("Dive", StateName(a));
+        Assert.Equal(3, a.GetInteger("Depth"));
     }
 
     [Fact]

@@ -163,6 +163,44 @@ public sealed class TransformTests : CoreTest
     }
 
     [Fact]
+    public void RotateAround_orbits_a_point_and_turns_with_it()
+    {
+        // A propeller blade or an orbiting prop: a quarter turn of yaw about a pivot at (1, 0, 1).
+        var t = new GameObject("Blade").Transform;
+        t.Position = new Vector3(1, 0, 3);
+        t.RotateAround(new Vector3(1, 0, 1), Vector3.UnitY, 90f);
+        Near(new Vector3(3, 0, 1), t.Position); // +z of the pivot turns to +x, as a positive yaw does
+        Near(Vector3.UnitX, t.Forward);
+
+        t.SetPositionAndRotation(new Vector3(0, 2, 0), Euler.ToRotation(0, 180, 0));
+        Near(new Vector3(0, 2, 0), t.Position);
+        Near(-Vector3.UnitZ, t.Forward);
+        Near(Vector3.UnitZ, t.InverseTransformDirection(-Vector3.UnitZ));
+        Near(-Vector3.UnitX, t.InverseTransformDirection(Vector3.UnitX));
+    }
+
+    [Fact]
+    public void DetachChildren_lets_every_child_go_keeping_its_world_pose()
+    {
+        var root = new GameObject("Root").Transform;
+        root.Position = new Vector3(5, 0, 0);
+        var a = new GameObject("A").Transform;
+        var b = new GameObject("B").Transform;
+        a.SetParent(root, false);
+        b.SetParent(root, false);
+        b.LocalPosition = new Vector3(0, 1, 0);
+
+        root.DetachChildren();
+
+        Assert.Equal(0, root.ChildCount);
+        Assert.Null(a.Parent);
+        Assert.Null(b.Parent);
+        Near(new Vector3(5, 1, 0), b.Position);
+        root.Position = Vector3.Zero;
+        Near(new Vector3(5, 1, 0), b.Position);
+    }
+
+    [Fact]
     public void Find_walks_child_names_and_paths()
     {
         var root = new GameObject("Root").Transform;

@@ -150,9 +150,13 @@ public sealed class InputStateTests : HostTest
     }
 
     [Fact]
-    public void Acceleration_defaults_to_gravity_down_and_scroll_lasts_one_frame()
+    public void Acceleration_defaults_to_gravity_down_until_set_and_scroll_lasts_one_frame()
     {
         Assert.Equal(new Vector3(0, -1, 0), Input.Acceleration);
+        In.SetAcceleration(new Vector3(0.5f, -0.8f, 0f));
+        Assert.Equal(new Vector3(0, -1, 0), Input.Acceleration); // a tilt arrives with the next frame
+        Host.RunFrames(1);
+        Assert.Equal(new Vector3(0.5f, -0.8f, 0f), Input.Acceleration);
         In.Scroll(2f);
         In.Scroll(-0.5f);
         Host.RunFrames(1);

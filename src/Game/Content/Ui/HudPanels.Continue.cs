@@ -57,10 +57,6 @@ public static partial class HudPanels
         BuildNoCoinsPanel(parent, NoCoinsGameOverName, "NoCoinsGameOver", "End Run",
             $"You need {GameData.Coin_relive.ToString(CultureInfo.InvariantCulture)} coins to continue.", onButton);
 
-    /// <summary>The upgrade store's not-enough-coins panel.</summary>
-    public static GameObject BuildStoreNoCoinsPanel(Transform parent, Action<string> onButton) =>
-        BuildNoCoinsPanel(parent, "UnSufficentCoinsMenu", "CloseUnSufficentCoinsPanel", "OK", "Collect more coins on your runs.", onButton);
-
     /// <summary>The not-enough-coins panel of buying pets and worlds.</summary>
     public static GameObject BuildPlayerSelectNoCoinsPanel(Transform parent, Action<string> onButton) =>
         BuildNoCoinsPanel(parent, "UnSufficentCoinsForPlayerSelect", "CloseUnSufficentCoinsPlayerselectPanel", "OK", "Collect more coins on your runs.", onButton);

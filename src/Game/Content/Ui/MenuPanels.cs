@@ -8,7 +8,7 @@ namespace Diduzivs.Game.Content.Ui;
 
 /// <summary>
 /// The menus' canvas: the main menu with its wallet, the pause, exit, settings, rate, video and coins-received
-/// panels, and the panels that later work fills (store, missions, character and world selection) with their
+/// panels, and the store and missions panels (built in their own files), the panels that later work fills (character and world selection) with their
 /// close buttons. Every button reports its name to the screen manager's dispatch.
 /// </summary>
 public static partial class MenuPanels
@@ -28,8 +28,6 @@ public static partial class MenuPanels
 
         screens.MainMenuParent = MainMenu(root, press);
         screens.LoadingMenuParent = UiKit.Layer(root, "LoadingMenu");
-        screens.StoreMenuParent = Placeholder(root, "StoreMenu", "Store", UiKitIcons.Cart, "CloseStore", press);
-        screens.missionsParent = Placeholder(root, "Missions", "Missions", UiKitIcons.List, "CloseMission", press);
         screens.SettingParent = Settings(root, press);
         screens.ExitParent = Exit(root, press);
         screens.PlayerSelectParent = Placeholder(root, "PlayerSelect", "Pets", UiKitIcons.Paw, "ClosePlayerSelect", _ => ClosePlayerSelect(screens));
@@ -40,7 +38,7 @@ public static partial class MenuPanels
         screens.RateParent = Rate(root, press);
         screens.RewardedCoinsParent = RewardedCoins(root, press);
         screens.VideoPanelParent = VideoPanel(root, screens);
-        screens.UnSufficentCoinsMenuParent = HudPanels.BuildStoreNoCoinsPanel(root, press);
+        ProgressionPanels.Build(root, screens, press);
         screens.UnSufficentCoinsForPlayerSelect = HudPanels.BuildPlayerSelectNoCoinsPanel(root, press);
         ShareNotice(root);
 
