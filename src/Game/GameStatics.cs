@@ -30,6 +30,7 @@ internal static class GameStatics
         InAppMenu.ClearHandlers();
         Missions.Static = null;
         KelEvents.ClearHandlers();
+        KelMethods.Clear();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
         PlayerEnemyController.ResetStatics();

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 
@@ -13,18 +12,38 @@ internal static class KelMethods
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Found = new();
+    private static readonly Dictionary<(Type Type, string Name), MethodInfo?> Found = [];
     private static readonly Lock Gate = new();
     private static HashSet<string> _known = [];
     private static int _assemblyCount = -1;
 
-    public static MethodInfo? Find(Type type, string name) => Found.GetOrAdd((type, name), static key =>
+    /// <summary>Forgets what was looked up; it is found again on the next use.</summary>
+    internal static void Clear()
     {
-        for (var t = key.Item1; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+        lock (Gate)
+        {
+            Found.Clear();
+            _known = [];
+            _assemblyCount = -1;
+        }
+    }
+
+    public static MethodInfo? Find(Type type, string name)
+    {
+        lock (Gate)
+        {
+            if (!Found.TryGetValue((type, name), out var found)) Found[(type, name)] = found = Look(type, name);
+            return found;
+        }
+    }
+
+    private static MethodInfo? Look(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
             foreach (var m in t.GetMethods(Flags))
-                if (m.Name == key.Item2 && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition) return m;
+                if (m.Name == name && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition) return m;
         return null;
-    });
+    }
 
     /// <summary>True when some loaded component type has a public parameterless method of this name.</summary>
     public static bool AnyComponentHas(string name)
