@@ -17,6 +17,8 @@ public static class Openings
         Scenery.Trees(root.Transform, look, T.World1OpeningStart, T.World1OpeningEnd, 10f);
         Roadside.Arch(root.Transform, 0f, look.Accent);
         for (var z = 20f; z < T.World1OpeningEnd - 30f; z += 45f) Road.Coins(root.Transform, T.lanePositions[(int)(z / 45f) % 3], z, 8);
+        // A plane warming up on the grass beside the start, so every run in this world begins past its spinning propeller.
+        AirPlaneProp.Build(root.Transform, new Vector3(15f, 0, 40f), -120f);
         PassedLine(root.Transform, T.World1OpeningEnd);
         return root;
     });
