@@ -27,6 +27,7 @@ internal static class GameStatics
         MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
         MenuAds.Clear();
         MenuPromotion.Clear();
+        MenuNotice.Clear();
         InAppMenu.ClearHandlers();
         Missions.Static = null;
         KelEvents.ClearHandlers();
@@ -41,6 +42,7 @@ internal static class GameStatics
         coinControl.ResetStatics();
         InputController.Static = null;
         PlayerCamera.Static = null;
+        PlayerCamera.ShakeEnabled = true;
         ProgressBar.main = null;
         Kel_IngameUiControl.isGameEnd = false;
         EndScreenAds.Clear();

@@ -3,6 +3,7 @@ using Diduzivs.Game.Content.Props;
 using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
@@ -71,6 +72,13 @@ public static class GameScene
         screens.ContinueScreeParent = r.Find(HudPanels.ContinueName)!.GameObject;
         screens.UnSufficentCoisGameOverParent = r.Find(HudPanels.NoCoinsGameOverName)!.GameObject;
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
+        screens.ResumeCountText = r.Find(HudPanels.ResumeCountName)!.GetComponent<UILabel>();
+
+        // Every run opens with the tutorial (first two runs) and then the countdown, which starts the run's timers.
+        var hudMenu = screens.HudMenuParent.Transform;
+        var tutorials = hudMenu.Find(HudPanels.TutorialsName)!.GameObject.GetComponent<Tutorials>()!;
+        tutorials.countDown = HudPanels.BuildCountDown(camera.Transform, hudMenu.Find(HudPanels.HudName)!.GameObject);
+        gc.timersWaitForRunScreen = true;
 
         SceneKit.RunLife(curved, edition, screens.ContinueScreeParent, screens.GameEndMenuParent);
         var menus = MenuPanels.Build(screens);

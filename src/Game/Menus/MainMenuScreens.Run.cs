@@ -50,21 +50,15 @@ public sealed partial class MainMenuScreens
 
     public void VideoContinue()
     {
-        if (KelEvents.HasShowVideoHandlers && MenuAds.IsNetBRewardedReady)
-        {
-            KelEvents.RaiseShowVideo();
-            Kel_IngameUiControl.isGameEnd = false;
-        }
-        else if (MenuAds.IsNetARewardedReady)
-        {
-            MenuAds.RewardAdClosed += OnRewardAdClosed;
-            MenuAds.ShowRewardedAd();
-        }
+        // The counters stay frozen behind the offer until the video has played: its reward respawns the pet and
+        // clears the run's end, and a show that fails leaves the offer and its clock as they were.
+        if (KelEvents.HasShowVideoHandlers && MenuAds.IsNetBRewardedReady) KelEvents.RaiseShowVideo();
+        else if (MenuAds.IsNetARewardedReady) WatchNetARewarded(OnRewardAdClosed);
     }
 
     public void OnRewardAdClosed()
     {
-        MenuAds.RewardAdClosed -= OnRewardAdClosed;
+        StopWatchingNetARewarded();
         OnRespwan();
     }
 

@@ -145,6 +145,7 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     protected override void Update()
     {
         UpdateVideoGifts();
+        if (PauseKeyPressed()) return;
         if (!Input.GetKeyDown(Input.BackKey) || MenuPromotion.PageHasBackKey) return;
         switch (currentScreen)
         {

@@ -11,9 +11,9 @@ public static class VideoGiftProp
 {
     public const string Tag = "VideoGift";
 
-    /// <summary>On the ground beside and a little behind the showcased pet, clear of the menu's button columns and of the
-    /// run's lanes ahead, so the pet never runs into it.</summary>
-    public static readonly Vector3 Offset = new(1.2f, -1.02f, -2.2f);
+    /// <summary>On the ground beside and a little behind the showcased pet: between the pet and the menu's right-hand
+    /// buttons on every window shape, and behind the run's start, so the pet never runs into it.</summary>
+    public static readonly Vector3 Offset = new(3.5f, -1.02f, -1.1f);
 
     public static GameObject Build(Transform parent, Vector3 position)
     {

@@ -188,12 +188,13 @@ public static partial class MenuPanels
         var holder = UiKit.Layer(root, "ShareNotice");
         var plate = new GameObject("Plate");
         plate.Transform.SetParent(holder.Transform, false);
-        UiKit.Place(plate, UiKit.Bottom, new Vector2(0f, 190f), new Vector2(820f, 64f));
+        // Between the two button columns and just above Play, so it never hides a button it is talking about.
+        UiKit.Place(plate, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(480f, 56f));
         var sprite = plate.AddComponent<UISprite>();
         sprite.Color = new Color(0f, 0f, 0f, 0.7f);
         sprite.CornerRadius = 32f;
         sprite.RaycastTarget = false;
-        var label = UiKit.Label(plate.Transform, "Text", "", UiKitTheme.SmallSize, Vector2.Zero, new Vector2(800f, 60f));
+        var label = UiKit.Label(plate.Transform, "Text", "", UiKitTheme.SmallSize * 0.85f, Vector2.Zero, new Vector2(460f, 52f));
         var notice = holder.AddComponent<ShareNoticeLabel>();
         notice.Plate = plate;
         notice.Text = label;
