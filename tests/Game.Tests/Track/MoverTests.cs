@@ -130,7 +130,6 @@ public sealed class MoverTests : RunTest
             go.AddComponent<DoubleJumpMover>();
             return go;
         });
-        var input = new GameObject("Input").AddComponent<InputController>();
         Host.RunFrames(1);
         var body = Make("Body", () =>
         {
@@ -144,7 +143,7 @@ public sealed class MoverTests : RunTest
         body.Transform.Position = Vector3.Zero;
         Host.RunFrames(2);
         Assert.Equal(fires, PlayerController.doubleJump);
-        Assert.Equal(fires, input.isJump);
+        // The jump request it also sets is the input's, which drops it outside a run: the run scene's pad test sees the jump.
         Assert.Equal(!fires, pad.GetComponent<Collider>()!.Enabled);
 
         // Out and back in: a spent pad does nothing more.
