@@ -25,6 +25,10 @@ internal static class GameStatics
         GameData.Reset();
         MainMenuScreens.main = null;
         MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
+        ShowCurrentPlayer.main = null;
+        Playerselection.PlayerIndex = 0;
+        buyPopUP.PlayerCost = 0;
+        levelSelection.levelName = "";
         MenuAds.Clear();
         MenuPromotion.Clear();
         MenuNotice.Clear();

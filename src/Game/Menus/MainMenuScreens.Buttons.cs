@@ -94,7 +94,7 @@ public sealed partial class MainMenuScreens
     public const string ReviewNotOpened = "The store can't open here - thanks anyway!";
 
     /// <summary>A link opens outside the game, so the menu says what became of it.</summary>
-    private static void OpenAndSay(string url, string opened, string notOpened) =>
+    internal static void OpenAndSay(string url, string opened, string notOpened) =>
         MenuNotice.Show(Application.OpenURL(url) ? opened : notOpened);
 
     public void OnButtunClick(string ButtonName)

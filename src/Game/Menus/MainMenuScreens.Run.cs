@@ -15,7 +15,7 @@ public sealed partial class MainMenuScreens
         PC = FindRunner();
         if (PC == null)
         {
-            _errors.Report($"MainMenuScreens: no character controller for character {GameData.CurrentScenePlayer} in the showcase.");
+            _errors.Report($"MainMenuScreens: no character controller for character {GameData.CurrentScenePlayer} in the menu display.");
             return;
         }
         if (InputController.Static != null) InputController.Static.playerScript = PC;
@@ -84,10 +84,10 @@ public sealed partial class MainMenuScreens
     }
 
 
-    private PlayerController? FindRunner()
+    /// <summary>The chosen pet of the menu's display, made there if it was not yet.</summary>
+    private static PlayerController? FindRunner()
     {
-        var i = GameData.CurrentScenePlayer;
-        if (i < 0 || i >= ShowcasePlayers.Length || ShowcasePlayers[i] is not { IsAlive: true } showcased) return null;
+        if (ShowCurrentPlayer.main?.Current() is not { IsAlive: true } showcased) return null;
         return showcased.GetComponent<PlayerController>() ?? showcased.GetComponentInChildren<PlayerController>();
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class WindowTests
             "165 key down Down\n167 key up Down\n180 click 640 300\n");
         var menu = _run.PathOf("menu.png");
         var run = _run.PathOf("run.png");
-        var r = _run.Start("--fixed-step", "--frames", "420", "--input", script, "--screenshot", menu + "@20", "--screenshot", run + "@400");
+        var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "420", "--input", script, "--screenshot", menu + "@20", "--screenshot", run + "@400");
         Assert.True(r.ExitCode == 0, r.All);
 
         var before = PngImage.Load(menu);
@@ -35,12 +35,15 @@ public sealed partial class WindowTests
     public void Losing_focus_mid_run_opens_the_pause_panel_and_coming_back_leaves_it_up_with_nothing_drawn_over_it()
     {
         var script = _run.PathOf("play.txt");
-        File.WriteAllText(script, "# press play\n30 click 640 78\n");
+        // Play at 30, the fresh profile's lesson played through by 180, the countdown done and the run live by
+        // about 400; focus goes at 440 and returns at 480.
+        File.WriteAllText(script, "# press play\n30 click 640 78\n" +
+            "120 key down Left\n122 key up Left\n135 key down Right\n137 key up Right\n150 key down Up\n152 key up Up\n" +
+            "165 key down Down\n167 key up Down\n180 click 640 300\n");
         var away = _run.PathOf("away.png");
         var back = _run.PathOf("back.png");
-        // Play at 30, the run is live by 140; focus goes at 160 and returns at 200.
-        var r = _run.Start("--fixed-step", "--frames", "260", "--input", script, "--focus-drill", "160,200",
-            "--screenshot", away + "@180", "--screenshot", back + "@250");
+        var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "540", "--input", script, "--focus-drill", "440,480",
+            "--screenshot", away + "@460", "--screenshot", back + "@530");
         Assert.True(r.ExitCode == 0, r.All);
 
         foreach (var shot in new[] { away, back })

@@ -174,7 +174,7 @@ public sealed class RunFeelTests : GameSceneTest
     public void Every_click_on_the_menu_pet_is_heard_even_in_frames_without_a_physics_step()
     {
         Load();
-        var pet = Screens.ShowcasePlayers[GameData.CurrentScenePlayer]!.GetComponentInChildren<PlayerController>()!;
+        var pet = ShowCurrentPlayer.main!.Current()!.GetComponentInChildren<PlayerController>()!;
         var at = Camera.Main!.WorldToScreenPoint(pet.Transform.Position + new System.Numerics.Vector3(0f, 0.4f, 0f));
         var before = pet.animTag;
         // At 60 frames a second and 50 physics steps, one frame in six has no step.

@@ -24,7 +24,7 @@ public sealed class ScreenManagerTests : GameSceneTest
         Assert.False(Showing(Screens.HudMenuParent));
         Assert.Equal(GameState.SelectPlayer, State);
         Assert.True(Showing(Screens.StartWorlds[0]));
-        var pet = Screens.ShowcasePlayers[0]!;
+        var pet = ShowCurrentPlayer.main!.Players[0]!;
         Assert.True(pet.ActiveInHierarchy);
         Assert.NotNull(pet.GetComponent<PlayerController>());
         Assert.Equal("0", Screens.MainMenuParent!.Transform.Find("Wallet")!.GetComponent<TotalCoins>()!.TotalCoinstext!.Text);
