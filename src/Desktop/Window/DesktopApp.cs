@@ -76,7 +76,7 @@ public sealed class DesktopApp
             Seed = _options.Seed ?? Environment.TickCount,
             EchoLog = true,
             AudioDevice = audio.Device,
-            Settings = settings.ToGameSettings(),
+            Settings = _options.Autopilot is { } skill ? settings.ToGameSettings().With(Diduzivs.Game.Autopilot.Pilot.Setting, skill) : settings.ToGameSettings(),
             Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),

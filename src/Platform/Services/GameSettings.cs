@@ -12,6 +12,9 @@ public sealed class GameSettings(IReadOnlyDictionary<string, string> values)
 
     public IReadOnlyDictionary<string, string> Values { get; } = values;
 
+    /// <summary>These settings with one value added or replaced.</summary>
+    public GameSettings With(string key, string value) => new(new Dictionary<string, string>(Values) { [key] = value });
+
     public string GetString(string key, string fallback) => Values.TryGetValue(key, out var v) ? v : fallback;
 
     public float GetFloat(string key, float fallback) =>

@@ -35,6 +35,7 @@ public sealed class DependencyRulesTests
         ["Track"] = [.. Base, .. RunLoop],
         ["Menus"] = [.. Base, .. RunLoop],
         ["Monetisation"] = [.. Base, .. RunLoop, "Menus"],
+        ["Autopilot"] = [.. Base, .. RunLoop, "Menus"],
         ["Content"] = ["*"],
         [""] = ["*"],
     };
