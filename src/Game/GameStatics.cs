@@ -36,8 +36,11 @@ internal static class GameStatics
         InAppMenu.ClearHandlers();
         Missions.Static = null;
         KelEvents.ClearHandlers();
+        KelMethods.Clear();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
+        PlayerEnemyController.ResetStatics();
+        CurveController.Static = null;
         ObjectContainer.Static = null;
         AnimalContainer.Static = null;
         RandomPowerUpSelect.ResetStatics();

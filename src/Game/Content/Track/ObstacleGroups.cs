@@ -52,6 +52,7 @@ public static class ObstacleGroups
             Random(g);
             Themed(g, World2Segments.Farm, RandomRowEnd + 4f, 0, 2);
         }),
+        .. MoverGroups.All(),
     ];
 
     /// <summary>One randomized row: the placement draws lanes and offsets, and never keeps three blockers.</summary>
