@@ -25,10 +25,14 @@ public sealed partial class Pilot
     private readonly Collider?[] _firstSeen = new Collider?[3];
     private readonly float[] _firstSeenAt = new float[3];
     private readonly List<Collider> _found = [];
-    private readonly float[] _highs = new float[8];
+    // Near edges of the hazards down a lane, bars marked by their sign; what a pad's flight is checked against.
+    private readonly float[] _highs = new float[16];
 
     /// <summary>How long a jump pad keeps the pet off the ground.</summary>
     private const float PadFlightSeconds = 1.2f;
+
+    /// <summary>From about this long after a pad the pet is low again: a hazard there meets it on the way down.</summary>
+    private const float PadLandingSeconds = 0.7f;
 
     /// <summary>The lanes as last seen (read by tests and the window's debug view).</summary>
     public ReadOnlySpan<LaneView> Lanes => _lanes;
@@ -130,14 +134,21 @@ public sealed partial class Pilot
             if (!gap && b.Min.Z < z + BesideReach && b.Max.Z > z - BesideReach) view.BesideBlocked = true;
             if (b.Max.Z < front) continue;
             var kind = gap ? HazardKind.Gap : b.Max.Y <= jumpClearance ? HazardKind.Low : b.Min.Y >= rollClearance ? HazardKind.High : HazardKind.Wall;
-            if (kind == HazardKind.High && highs < _highs.Length) _highs[highs++] = b.Min.Z;
+            if (highs < _highs.Length) _highs[highs++] = kind == HazardKind.High ? -b.Min.Z : b.Min.Z;
             if (kind == HazardKind.Wall) view.WallNear = MathF.Min(view.WallNear, b.Min.Z);
             Consider(ref view, c, kind, b.Min.Z, b.Max.Z, b.Min.Y, b.Max.Y);
         }
         var v = MathF.Max(RunSpeed(pet), 1f);
         // A pad throws the pet high for about a second: a bar to roll under in that stretch cannot be rolled under.
+        // Whatever waits where the pet comes down (the last stretch of that flight) cannot be jumped in time either.
         for (var i = 0; i < highs; i++)
-            if (_highs[i] > padNear && _highs[i] - padNear < v * PadFlightSeconds) view.WallNear = MathF.Min(view.WallNear, padNear);
+        {
+            var high = _highs[i] < 0f;
+            var at = MathF.Abs(_highs[i]) - padNear;
+            if (at <= 0f) continue;
+            if ((high && at < v * PadFlightSeconds) || (at > v * PadLandingSeconds && at < v * (PadFlightSeconds + 0.3f)))
+                view.WallNear = MathF.Min(view.WallNear, padNear);
+        }
         // Already in the air: a bar met before landing is a wall whatever its height, and so is a low thing or a gap
         // that this jump does not clear and that comes too soon after landing to jump again.
         if (view.Kind is HazardKind.High or HazardKind.Low or HazardKind.Gap && !ClearedFromHere(pet, view, z, v))

@@ -103,6 +103,7 @@ public static class GameScene
         tutorials.countDown = HudPanels.BuildCountDown(camera.Transform, hudMenu.Find(HudPanels.HudName)!.GameObject);
         gc.timersWaitForRunScreen = true;
 
+        SceneKit.RunLife(curved, edition, screens.ContinueScreeParent, screens.GameEndMenuParent);
         var menus = MenuPanels.Build(screens, edition, chapters);
         MoreAppsPage.Build(screens);
 

@@ -51,6 +51,7 @@ public static partial class HudPanels
         badge.SetActive(false);
 
         BuildBanners(hudMenu, ui);
+        hudMenu.GameObject.AddComponent<HudTextScale>();
         return ui;
     }
 
