@@ -44,5 +44,8 @@ internal static class GameStatics
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
         MoreAppsHandler.ResetStatics();
+        LocalClock.Reset();
+        DailyRun.Reset();
+        BestRuns.WritesHeld = () => false;
     }
 }

@@ -6,6 +6,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
 
@@ -33,6 +34,7 @@ public static class GameScene
     public static GameSceneParts Build()
     {
         var edition = CurrentEdition;
+        DailyRun.OnSceneBuild();
         // The menu start reads the stored world too; the track has to know it already to lay the right opening.
         if (!GameData.PlayAgain) GameData.CurrentStartWorld = PlayerPrefs.GetInt(ProfileKeys.CurrentSelectWorld, 0);
 
@@ -74,6 +76,7 @@ public static class GameScene
 
         var menus = MenuPanels.Build(screens);
         MoreAppsPage.Build(screens);
+        RecordsPanels.Build(screens, runUi, edition.ToString());
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }
 }

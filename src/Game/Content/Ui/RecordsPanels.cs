@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Numerics;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Menus;
+
+namespace Diduzivs.Game.Content.Ui;
+
+/// <summary>
+/// The best runs and the daily run on screen: "Daily" and "Best runs" on the main menu with the table's panel,
+/// and on the end screen the daily best plate, the name entry and the table with the new row lit.
+/// </summary>
+public static class RecordsPanels
+{
+    public const string MenuBoardName = "BestRunsPanel";
+    public const string EndBoardName = "BestRunsEnd";
+    public const string EntryName = "NameEntry";
+
+    private const float RowHeight = 40f;
+
+    public static void Build(MainMenuScreens screens, GameObject runUi, string edition)
+    {
+        var menu = screens.MainMenuParent!.Transform;
+        UiKit.BigButton(menu, "Daily", UiKitIcons.Star, "Daily", UiKitTheme.Accent, new Vector2(-330f, 18f), MenuPanels.WideButton, screens.OnButtunClick, UiKit.Bottom);
+        UiKit.BigButton(menu, "BestRuns", UiKitIcons.Trophy, "Best runs", UiKitTheme.Gold, new Vector2(330f, 18f), MenuPanels.WideButton, screens.OnButtunClick, UiKit.Bottom);
+
+        var menuRoot = screens.MainMenuParent.Transform.Parent!;
+        var (menuPanel, menuBoard) = Board(menuRoot, MenuBoardName, "CloseBestRuns", screens.OnButtunClick);
+        menuPanel.SetActive(false);
+        screens.BestRunsParent = menuPanel;
+        screens.BestRunsBoard = menuBoard;
+
+        var endScreen = runUi.Transform.Find(HudPanels.EndName)!;
+        var records = endScreen.GameObject.AddComponent<EndRecords>();
+        records.Tally = endScreen.GameObject.GetComponent<GameEnd>();
+        records.Edition = edition;
+        DailyPlate(endScreen.Find("Card")!.Find("Face")!, records);
+        Entry(runUi.Transform, records);
+        var (endPanel, endBoard) = Board(runUi.Transform, EndBoardName, "CloseBestRunsEnd", _ => records.CloseBoard());
+        endPanel.SetActive(false);
+        records.BoardPanel = endPanel;
+        records.Board = endBoard;
+    }
+
+    /// <summary>"Today's daily best" under the tally's results; shown only after a daily run.</summary>
+    private static void DailyPlate(Transform face, EndRecords records)
+    {
+        var plate = new GameObject("DailyBest");
+        plate.Transform.SetParent(face, false);
+        UiKit.Place(plate, UiKit.Center, new Vector2(-40f, -125f), new Vector2(460f, 56f));
+        var sprite = plate.AddComponent<UISprite>();
+        sprite.Color = UiKitTheme.Accent;
+        sprite.CornerRadius = 28f;
+        sprite.RaycastTarget = false;
+        UiKit.Label(plate.Transform, "Caption", "TODAY'S DAILY BEST", UiKitTheme.SmallSize, new Vector2(-80f, 0f), new Vector2(280f, 50f), TextAlignment.Left);
+        records.DailyBestLabel = UiKit.Label(plate.Transform, "Value", "0", UiKitTheme.BodySize, new Vector2(150f, 0f), new Vector2(140f, 50f), TextAlignment.Right);
+        records.DailyPlate = plate;
+        plate.SetActive(false);
+    }
+
+    private static void Entry(Transform root, EndRecords records)
+    {
+        var layer = UiKit.DimLayer(root, EntryName);
+        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(640f, 420f), "New best run!");
+        var face = panel.Transform.Find("Face")!;
+        UiKit.Label(face, "Prompt", "Type your name", UiKitTheme.BodySize, new Vector2(0f, 80f), new Vector2(560f, 44f));
+        var field = new GameObject("Field");
+        field.Transform.SetParent(face, false);
+        UiKit.Place(field, UiKit.Center, new Vector2(0f, 10f), new Vector2(520f, 72f));
+        var back = field.AddComponent<UISprite>();
+        back.Color = UiKit.Darker(UiKitTheme.PanelInner, 0.7f);
+        back.CornerRadius = 16f;
+        back.RaycastTarget = false;
+        var entry = layer.AddComponent<NameEntry>();
+        entry.Field = UiKit.Label(field.Transform, "Text", "", UiKitTheme.CounterSize, Vector2.Zero, new Vector2(500f, 64f));
+        UiKit.BigButton(face, "SaveName", UiKitIcons.Play, "Save", UiKitTheme.Go, new Vector2(0f, -110f), MenuPanels.WideButton, _ => entry.Submit());
+        records.EntryPanel = layer;
+        records.Entry = entry;
+        layer.SetActive(false);
+    }
+
+    /// <summary>A panel with ten rows (place, name, distance, coins) and a close button.</summary>
+    private static (GameObject Panel, BestRunsBoard Board) Board(Transform root, string name, string closeName, Action<string> onClose)
+    {
+        var layer = UiKit.DimLayer(root, name);
+        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(720f, 640f), "Best runs");
+        var face = panel.Transform.Find("Face")!;
+        var board = layer.AddComponent<BestRunsBoard>();
+        board.Plain = UiKitTheme.PanelInner;
+        board.Lit = UiKitTheme.GoldDark;
+        board.Names = new UILabel?[BestRuns.Kept];
+        board.Distances = new UILabel?[BestRuns.Kept];
+        board.Coins = new UILabel?[BestRuns.Kept];
+        board.Plates = new UISprite?[BestRuns.Kept];
+        for (var i = 0; i < BestRuns.Kept; i++)
+        {
+            var y = 185f - i * (RowHeight + 4f);
+            var row = new GameObject("Row" + i.ToString(CultureInfo.InvariantCulture));
+            row.Transform.SetParent(face, false);
+            UiKit.Place(row, UiKit.Center, new Vector2(0f, y), new Vector2(640f, RowHeight));
+            var plate = row.AddComponent<UISprite>();
+            plate.Color = board.Plain;
+            plate.CornerRadius = 12f;
+            plate.RaycastTarget = false;
+            board.Plates[i] = plate;
+            var place = (i + 1).ToString(CultureInfo.InvariantCulture) + ".";
+            UiKit.Label(row.Transform, "Place", place, UiKitTheme.SmallSize, new Vector2(-285f, 0f), new Vector2(50f, 36f), TextAlignment.Right);
+            board.Names[i] = UiKit.Label(row.Transform, "Name", "-", UiKitTheme.SmallSize, new Vector2(-110f, 0f), new Vector2(280f, 36f), TextAlignment.Left);
+            board.Distances[i] = UiKit.Label(row.Transform, "Distance", "", UiKitTheme.SmallSize, new Vector2(120f, 0f), new Vector2(160f, 36f), TextAlignment.Right);
+            board.Coins[i] = UiKit.Label(row.Transform, "Coins", "", UiKitTheme.SmallSize, new Vector2(260f, 0f), new Vector2(90f, 36f), TextAlignment.Right);
+        }
+        UiKit.IconButton(panel.Transform, closeName, UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, onClose, UiKit.TopRight);
+        return (layer, board);
+    }
+}
