@@ -46,6 +46,7 @@ internal static class GameStatics
         MoreAppsHandler.ResetStatics();
         LocalClock.Reset();
         DailyRun.Reset();
+        RunReplay.Reset();
         BestRuns.WritesHeld = () => false;
     }
 }

@@ -77,6 +77,7 @@ public static class GameScene
         var menus = MenuPanels.Build(screens);
         MoreAppsPage.Build(screens);
         RecordsPanels.Build(screens, runUi, edition.ToString());
+        ReplayPanels.Build(runUi);
         return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
     }
 }

@@ -152,7 +152,8 @@ public sealed class Kel_IngameUiControl : Behaviour
         var t = 0f;
         while (t < 1f)
         {
-            t = EasedProgress.Advance(t, ClockRate, Time.UnscaledDeltaTime);
+            // A replay of the crash holds the offer's clock where it stood.
+            if (!RunReplay.Playing) t = EasedProgress.Advance(t, ClockRate, Time.UnscaledDeltaTime);
             ClockFillBar?.FillAmount = t;
             yield return null;
         }

@@ -47,7 +47,7 @@ public static class RecordsPanels
     {
         var plate = new GameObject("DailyBest");
         plate.Transform.SetParent(face, false);
-        UiKit.Place(plate, UiKit.Center, new Vector2(-40f, -125f), new Vector2(460f, 56f));
+        UiKit.Place(plate, UiKit.Center, new Vector2(-40f, -115f), new Vector2(460f, 48f));
         var sprite = plate.AddComponent<UISprite>();
         sprite.Color = UiKitTheme.Accent;
         sprite.CornerRadius = 28f;

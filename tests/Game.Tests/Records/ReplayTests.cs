@@ -1,0 +1,85 @@
+using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Tests.Menus;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests.Records;
+
+/// <summary>"Replay" shows the runner's last five seconds before the crash and gives back the screen it left, clock and all.</summary>
+public sealed class ReplayTests : GameSceneTest
+{
+    private static RunReplay Replay => GameObject.Find(HudPanels.CanvasName)!.GetComponent<RunReplay>()!;
+
+    [Fact]
+    public void The_replay_walks_up_to_the_crash_at_half_speed_from_the_side_and_returns_with_the_clock_where_it_stood()
+    {
+        Load();
+        StartRun();
+        RunIntoCrash();
+        Host.RunFrames(20);
+        var runner = Screens.PC!.Transform;
+        var crash = runner.Position;
+        var hud = Kel_IngameUiControl.Static!;
+        var camera = PlayerCamera.Static!.Transform;
+        var cameraAt = camera.Position;
+        var offer = Screens.ContinueScreeParent!.GetComponent<CanvasGroup>()!;
+        var fill = hud.ClockFillBar!.FillAmount;
+        Assert.InRange(fill, 0.01f, 0.5f);
+
+        Press(ReplayPanels.ButtonName);
+        Assert.True(RunReplay.Playing);
+        Assert.Equal(0f, offer.Alpha);
+        Assert.False(offer.BlocksRaycasts);
+        // Five seconds before the crash the runner was far behind it, and the camera looks from the side.
+        Assert.True(runner.Position.Z < crash.Z - 20f, $"replay starts at z {runner.Position.Z}, the crash was at {crash.Z}");
+        Assert.Equal(RunReplay.CameraOffset.X, camera.Position.X - runner.Position.X, 2);
+
+        var frames = 0;
+        var lastZ = runner.Position.Z;
+        while (RunReplay.Playing && frames < 15 * 60)
+        {
+            Host.RunFrames(1);
+            frames++;
+            if (!RunReplay.Playing) break;
+            Assert.True(runner.Position.Z >= lastZ - 0.01f && runner.Position.Z <= crash.Z + 0.01f, $"frame {frames}: z {runner.Position.Z}");
+            lastZ = runner.Position.Z;
+            Assert.Equal(fill, hud.ClockFillBar.FillAmount);
+        }
+        // Five taped seconds at half speed play for about ten.
+        Assert.InRange(frames / 60f, 9f, 11f);
+        Assert.Equal(crash, runner.Position);
+        Assert.Equal(cameraAt, camera.Position);
+        Assert.True(PlayerCamera.Static.Enabled);
+        Assert.Equal(1f, offer.Alpha);
+        Assert.True(Showing(Screens.ContinueScreeParent));
+        Assert.Equal(fill, hud.ClockFillBar.FillAmount);
+
+        // The clock goes on from there, and the end screen replays the same crash.
+        Host.RunFrames(10);
+        Assert.True(hud.ClockFillBar.FillAmount > fill);
+        WaitForEndButtons();
+        Press(ReplayPanels.ButtonName);
+        Assert.True(RunReplay.Playing);
+        Assert.True(Host.RunUntil(() => !RunReplay.Playing, 12f));
+        Assert.Equal(1f, Screens.GameEndMenuParent!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(crash, runner.Position);
+    }
+
+    [Fact]
+    public void Taping_a_frame_allocates_nothing_and_the_ring_keeps_the_newest_frames()
+    {
+        Load();
+        StartRun();
+        var tape = Replay.Tape;
+        Assert.True(tape.Count > 0 && tape.PartCount > 0, "nothing taped while running");
+        tape.Begin(Screens.PC!.Transform);
+        tape.Record(0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= ReplayTape.Capacity + 50; i++) tape.Record(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ReplayTape.Capacity, tape.Count);
+        Assert.Equal(51f, tape.FirstStamp);
+        Assert.Equal(ReplayTape.Capacity + 50f, tape.LastStamp);
+    }
+}
