@@ -14,5 +14,6 @@ public static class Benchmarks
         ("streaming", StreamingBenchmark.Run),
         ("window", WindowBenchmark.Run),
         ("run", RunBenchmark.Run),
+        ("replay", ReplayBenchmark.Run),
     ];
 }
