@@ -53,7 +53,8 @@ public sealed class RunReplay : Behaviour
         }
         if (GameController.Static is not { currentGameState: GameState.Playing, player: { IsAlive: true } runner }) return;
         var pc = runner.GetComponent<PlayerController>();
-        if (pc == null || pc.CurrentState == PlayerStates.PlayerDead) return;
+        // A crash turns the pet dead and, one physics step later, idle: neither is part of the run before it.
+        if (pc == null || pc.CurrentState is PlayerStates.PlayerDead or PlayerStates.Idle) return;
         if (Tape.Root != runner.Transform) Tape.Begin(runner.Transform);
         Tape.Record(Time.GameTime);
     }

@@ -27,6 +27,8 @@ public sealed class ReplayTests : GameSceneTest
         var fill = hud.ClockFillBar!.FillAmount;
         Assert.InRange(fill, 0.01f, 0.5f);
 
+        var tape = Replay.Tape;
+        var taped = MathF.Min(RunReplay.Seconds, tape.LastStamp - tape.FirstStamp);
         Press(ReplayPanels.ButtonName);
         Assert.True(RunReplay.Playing);
         Assert.Equal(0f, offer.Alpha);
@@ -37,6 +39,7 @@ public sealed class ReplayTests : GameSceneTest
 
         var frames = 0;
         var lastZ = runner.Position.Z;
+        var path = new List<float>();
         while (RunReplay.Playing && frames < 15 * 60)
         {
             Host.RunFrames(1);
@@ -44,10 +47,13 @@ public sealed class ReplayTests : GameSceneTest
             if (!RunReplay.Playing) break;
             Assert.True(runner.Position.Z >= lastZ - 0.01f && runner.Position.Z <= crash.Z + 0.01f, $"frame {frames}: z {runner.Position.Z}");
             lastZ = runner.Position.Z;
+            path.Add(lastZ);
             Assert.Equal(fill, hud.ClockFillBar.FillAmount);
         }
-        // Five taped seconds at half speed play for about ten.
-        Assert.InRange(frames / 60f, 9f, 11f);
+        // It runs right up to the crash: the pet lying on the road afterwards is not part of it.
+        Assert.True(path[^1] - path[^30] > 1f, $"the last half second of replay stood still at z {path[^1]}");
+        // The last taped seconds (five, or the whole run when shorter) play at half speed.
+        Assert.InRange(frames / 60f, taped / RunReplay.Speed - 0.2f, taped / RunReplay.Speed + 0.2f);
         Assert.Equal(crash, runner.Position);
         Assert.Equal(cameraAt, camera.Position);
         Assert.True(PlayerCamera.Static.Enabled);

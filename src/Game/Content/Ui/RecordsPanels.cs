@@ -21,8 +21,10 @@ public static class RecordsPanels
     public static void Build(MainMenuScreens screens, GameObject runUi, string edition)
     {
         var menu = screens.MainMenuParent!.Transform;
-        UiKit.BigButton(menu, "Daily", UiKitIcons.Star, "Daily", UiKitTheme.Accent, new Vector2(-330f, 18f), MenuPanels.WideButton, screens.OnButtunClick, UiKit.Bottom);
-        UiKit.BigButton(menu, "BestRuns", UiKitIcons.Trophy, "Best runs", UiKitTheme.Gold, new Vector2(330f, 18f), MenuPanels.WideButton, screens.OnButtunClick, UiKit.Bottom);
+        // Under the title, clear of the two button columns and of the pet.
+        var size = new Vector2(240f, 84f);
+        UiKit.BigButton(menu, "Daily", UiKitIcons.Star, "Daily", UiKitTheme.Accent, new Vector2(-135f, -186f), size, screens.OnButtunClick, UiKit.Top);
+        UiKit.BigButton(menu, "BestRuns", UiKitIcons.Trophy, "Best runs", UiKitTheme.GoldDark, new Vector2(135f, -186f), size, screens.OnButtunClick, UiKit.Top);
 
         var menuRoot = screens.MainMenuParent.Transform.Parent!;
         var (menuPanel, menuBoard) = Board(menuRoot, MenuBoardName, "CloseBestRuns", screens.OnButtunClick);
@@ -72,7 +74,8 @@ public static class RecordsPanels
         back.CornerRadius = 16f;
         back.RaycastTarget = false;
         var entry = layer.AddComponent<NameEntry>();
-        entry.Field = UiKit.Label(field.Transform, "Text", "", UiKitTheme.CounterSize, Vector2.Zero, new Vector2(500f, 64f));
+        // Left-aligned, so the blinking caret does not shift the name.
+        entry.Field = UiKit.Label(field.Transform, "Text", "", UiKitTheme.CounterSize, new Vector2(10f, 0f), new Vector2(480f, 64f), TextAlignment.Left);
         UiKit.BigButton(face, "SaveName", UiKitIcons.Play, "Save", UiKitTheme.Go, new Vector2(0f, -110f), MenuPanels.WideButton, _ => entry.Submit());
         records.EntryPanel = layer;
         records.Entry = entry;

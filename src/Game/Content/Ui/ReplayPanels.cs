@@ -19,7 +19,8 @@ public static class ReplayPanels
             var panel = root.Find(name)!.GameObject;
             screens.Add(panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>());
             var face = panel.Transform.Find("Card")!.Find("Face")!;
-            UiKit.IconButton(face, ButtonName, UiKitIcons.Video, UiKitTheme.Secondary, new Vector2(-30f, 30f), 84f, _ => replay.Play(), UiKit.TopLeft);
+            // In the title band's left end: a labelled button, so it is not taken for the video continue.
+            UiKit.BigButton(face, ButtonName, UiKitIcons.Video, "Replay", UiKitTheme.Secondary, new Vector2(12f, -12f), new Vector2(170f, 60f), _ => replay.Play(), UiKit.TopLeft);
         }
         replay.Screens = [.. screens];
 
