@@ -60,23 +60,28 @@ public static class RecordsPanels
         plate.SetActive(false);
     }
 
+    /// <summary>
+    /// A strip over the lower part of the end screen, so the tally's results (and the daily best) stay in view
+    /// while the name is typed; it covers the buttons, which wait for the name anyway.
+    /// </summary>
     private static void Entry(Transform root, EndRecords records)
     {
-        var layer = UiKit.DimLayer(root, EntryName);
-        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(640f, 420f), "New best run!");
-        var face = panel.Transform.Find("Face")!;
-        UiKit.Label(face, "Prompt", "Type your name", UiKitTheme.BodySize, new Vector2(0f, 80f), new Vector2(560f, 44f));
+        var layer = UiKit.Layer(root, EntryName);
+        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(680f, 190f), null, new Vector2(0f, -245f));
+        var face = panel.Transform.Find("Face") ?? panel.Transform;
+        var prompt = UiKit.Label(face, "Prompt", "New best run! Type your name:", UiKitTheme.BodySize, new Vector2(0f, 52f), new Vector2(620f, 40f));
+        prompt.Color = UiKitTheme.Gold;
         var field = new GameObject("Field");
         field.Transform.SetParent(face, false);
-        UiKit.Place(field, UiKit.Center, new Vector2(0f, 10f), new Vector2(520f, 72f));
+        UiKit.Place(field, UiKit.Center, new Vector2(-105f, -25f), new Vector2(400f, 72f));
         var back = field.AddComponent<UISprite>();
         back.Color = UiKit.Darker(UiKitTheme.PanelInner, 0.7f);
         back.CornerRadius = 16f;
         back.RaycastTarget = false;
         var entry = layer.AddComponent<NameEntry>();
         // Left-aligned, so the blinking caret does not shift the name.
-        entry.Field = UiKit.Label(field.Transform, "Text", "", UiKitTheme.CounterSize, new Vector2(10f, 0f), new Vector2(480f, 64f), TextAlignment.Left);
-        UiKit.BigButton(face, "SaveName", UiKitIcons.Play, "Save", UiKitTheme.Go, new Vector2(0f, -110f), MenuPanels.WideButton, _ => entry.Submit());
+        entry.Field = UiKit.Label(field.Transform, "Text", "", UiKitTheme.CounterSize, new Vector2(10f, 0f), new Vector2(370f, 64f), TextAlignment.Left);
+        UiKit.BigButton(face, "SaveName", UiKitIcons.Play, "Save", UiKitTheme.Go, new Vector2(210f, -25f), new Vector2(200f, 90f), _ => entry.Submit());
         records.EntryPanel = layer;
         records.Entry = entry;
         layer.SetActive(false);
@@ -95,9 +100,12 @@ public static class RecordsPanels
         board.Distances = new UILabel?[BestRuns.Kept];
         board.Coins = new UILabel?[BestRuns.Kept];
         board.Plates = new UISprite?[BestRuns.Kept];
+        UiKit.Label(face, "NameCaption", "NAME", UiKitTheme.SmallSize * 0.8f, new Vector2(-110f, 190f), new Vector2(280f, 30f), TextAlignment.Left);
+        UiKit.Label(face, "DistanceCaption", "DISTANCE", UiKitTheme.SmallSize * 0.8f, new Vector2(120f, 190f), new Vector2(160f, 30f), TextAlignment.Right);
+        UiKit.Label(face, "CoinsCaption", "COINS", UiKitTheme.SmallSize * 0.8f, new Vector2(260f, 190f), new Vector2(90f, 30f), TextAlignment.Right);
         for (var i = 0; i < BestRuns.Kept; i++)
         {
-            var y = 185f - i * (RowHeight + 4f);
+            var y = 155f - i * (RowHeight + 4f);
             var row = new GameObject("Row" + i.ToString(CultureInfo.InvariantCulture));
             row.Transform.SetParent(face, false);
             UiKit.Place(row, UiKit.Center, new Vector2(0f, y), new Vector2(640f, RowHeight));
