@@ -15,5 +15,6 @@ public static class Benchmarks
         ("window", WindowBenchmark.Run),
         ("run", RunBenchmark.Run),
         ("replay", ReplayBenchmark.Run),
+        ("faults", FaultSuite.Run),
     ];
 }

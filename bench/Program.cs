@@ -10,6 +10,8 @@ public static class Program
         foreach (var (name, run) in Benchmarks.All)
         {
             if (which != "all" && which != name) continue;
+            // The fault suite mounts, kills and takes minutes: only when asked for by name.
+            if (which == "all" && name == "faults") continue;
             Console.WriteLine($"== {name}");
             run(rest);
             ran = true;

@@ -102,7 +102,7 @@ public static class WindowBenchmark
         for (var round = 0; round < Rounds; round++)
         {
             var all = Measure(exe, temp, MenuFrames + SettleFrames + RunFrames,
-                ["--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
+                ["--scene", "2", "--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
             if (all == null) return false;
             // The menu's first frames load and compile; the warm-up leaves them out as for the other rows.
             menu.AddRange(all.Skip(WarmupFrames).Take(MenuFrames - WarmupFrames));

@@ -25,8 +25,13 @@ internal static class GameStatics
         GameData.Reset();
         MainMenuScreens.main = null;
         MainMenuScreens.currentScreen = MainMenuScreens.MenuScreens.MainMenu;
+        ShowCurrentPlayer.main = null;
+        Playerselection.PlayerIndex = 0;
+        buyPopUP.PlayerCost = 0;
+        levelSelection.levelName = "";
         MenuAds.Clear();
         MenuPromotion.Clear();
+        MenuNotice.Clear();
         InAppMenu.ClearHandlers();
         Missions.Static = null;
         KelEvents.ClearHandlers();
@@ -38,6 +43,7 @@ internal static class GameStatics
         coinControl.ResetStatics();
         InputController.Static = null;
         PlayerCamera.Static = null;
+        PlayerCamera.ShakeEnabled = true;
         ProgressBar.main = null;
         Kel_IngameUiControl.isGameEnd = false;
         EndScreenAds.Clear();

@@ -84,10 +84,36 @@ public class CommandLineParserTests
     [InlineData("--screenshot|a.png@0", "1 or more")]
     [InlineData("--focus-drill|20,10", "come back after")]
     [InlineData("--seed|99999999999", "out of range")]
+    [InlineData("--seed|abc", "--seed wants a whole number")]
+    [InlineData("--screenshot|", "not an empty one")]
+    [InlineData("--screenshot|/tmp/", "is a folder")]
+    [InlineData("--frame-times|/", "is a folder")]
+    [InlineData("--screenshot-dir|", "wants a folder")]
+    [InlineData("--data| ", "wants a folder")]
+    [InlineData("--raw|100001", "at most 100000")]
+    [InlineData("--primitives|2000000000", "at most 100000")]
     public void Rejects_malformed_options_with_a_reason(string args, string reason)
     {
         var o = CommandLineParser.Parse(args.Split('|'), out var error);
         Assert.Null(o);
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData("--data")]
+    [InlineData("--config")]
+    [InlineData("--screenshot-dir")]
+    public void A_folder_option_naming_a_file_is_refused(string option)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.Null(CommandLineParser.Parse([option, file], out var error));
+            Assert.Equal($"{option}: {file} is a file, not a folder.", error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

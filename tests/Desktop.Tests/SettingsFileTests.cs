@@ -113,4 +113,58 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new Diduzivs.Platform.AdSettings().RewardedUnitId, new DesktopSettings().ToAdSettings().RewardedUnitId);
         Assert.Equal(1.0, new DesktopSettings().ToAdSettings().FillRate);
     }
+
+    public static TheoryData<string> NotAFile() => ["a link to /dev/zero", "a pipe", "too big", "a link to nowhere", "a folder", "not UTF-8"];
+
+    [Theory]
+    [MemberData(nameof(NotAFile))]
+    public void Only_a_regular_file_of_bounded_size_is_read_otherwise_defaults_one_message_and_the_file_left_alone(string kind)
+    {
+        switch (kind)
+        {
+            case "a link to /dev/zero": File.CreateSymbolicLink(FilePath, "/dev/zero"); break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "too big": File.WriteAllText(FilePath, "{ \"volume\": 0.5 }" + new string(' ', SettingsFile.MaxBytes)); break;
+            case "a link to nowhere": File.CreateSymbolicLink(FilePath, Path.Combine(_folder, "gone.json")); break;
+            case "a folder": Directory.CreateDirectory(FilePath); break;
+            case "not UTF-8": File.WriteAllBytes(FilePath, [0x7B, 0xFF, 0xFE, 0x7D]); break;
+        }
+        var before = Describe(FilePath);
+
+        var loaded = SettingsFile.Load(_folder);
+
+        var message = Assert.Single(loaded.Messages);
+        Assert.Contains("defaults", message);
+        Assert.False(loaded.Writable);
+        Assert.Equal(new DesktopSettings().Volume, loaded.Settings.Volume);
+        Assert.False(loaded.Save());
+        Assert.Equal(before, Describe(FilePath));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_settings_file_kept_elsewhere_through_a_link_is_read()
+    {
+        var elsewhere = Path.Combine(_folder, "dotfiles.json");
+        File.WriteAllText(elsewhere, "{ \"volume\": 0.25 }");
+        File.CreateSymbolicLink(FilePath, elsewhere);
+        var loaded = SettingsFile.Load(_folder);
+        Assert.Empty(loaded.Messages);
+        Assert.Equal(0.25f, loaded.Settings.Volume);
+    }
+
+    // What is at the path, without reading through it (a pipe or a device would not end).
+    private static string Describe(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) return "link to " + info.LinkTarget;
+        if (Directory.Exists(path)) return "folder";
+        return $"{info.Attributes} {info.Length} {info.LastWriteTimeUtc:O}";
+    }
 }

@@ -20,7 +20,7 @@ public abstract class RunTest : IDisposable
     public const string PickupTag = "Pickup";
 
     /// <param name="dataFolder">Where the real profile file lives; null keeps the profile in memory.</param>
-    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null)
+    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null, string? identifier = null, GameSettings? settings = null)
     {
         GameStatics.Reset();
         Host = new GameHost(new HostOptions
@@ -30,6 +30,8 @@ public abstract class RunTest : IDisposable
             ThrowOnError = true,
             Seed = seed,
             Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true },
+            Identifier = identifier ?? new HostOptions().Identifier,
+            Settings = settings ?? GameSettings.Empty,
         });
     }
 

@@ -23,7 +23,7 @@ public sealed class AudioOutput : IDisposable
     public static AudioOutput Open(bool wanted, float volume)
     {
         if (!wanted) return new AudioOutput(new NullAudioDevice(), false, "Sound is off (--no-audio).");
-        Raylib.InitAudioDevice();
+        QuietNativeOutput.Run(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady()) return new AudioOutput(new NullAudioDevice(), false, "No sound device; playing silently.");
         return new AudioOutput(new RaylibAudioDevice(volume), true, null);
     }

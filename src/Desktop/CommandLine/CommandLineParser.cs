@@ -7,6 +7,9 @@ public static class CommandLineParser
 {
     public const float DefaultScreenshotSeconds = 1f;
 
+    /// <summary>Shapes a developer run draws at most (`--raw`, `--primitives`): far past what a frame can show.</summary>
+    public const int MaxShapes = 100_000;
+
     public const string Usage = """
         Usage: Diduzivs.Desktop [options]
           --scene test|INDEX|NAME   start in this scene ("test" is the engine's own test scene)
@@ -22,18 +25,18 @@ public static class CommandLineParser
           --frames N                quit after N frames
           --seconds S               quit after S seconds
           --fixed-step              advance exactly 1/60 s per frame (replays, tests)
-          --size WxH                window size
+          --size WxH                window size (kept within the screen)
           --fullscreen / --windowed
           --no-msaa                 no 4x multisampling
           --msaa                    4x multisampling even on a software GL renderer
           --volume V                master volume 0..1
           --no-audio                do not open the sound device
           --seed N                  random seed
-          --primitives N            renderers in the test scene
+          --primitives N            renderers in the test scene (at most 100000)
           --frame-times FILE        write each frame's time (ms) at exit
           --focus-drill A,B         act as if focus went away at frame A and came back at frame B
           --uncapped                no frame-rate cap
-          --raw N                   draw N shapes straight through raylib (benchmark floor)
+          --raw N                   draw N shapes straight through raylib (benchmark floor; at most 100000)
           --promo-serve DIR         serve DIR's more-apps descriptor and icons on 127.0.0.1 (an empty DIR gets a sample) instead of playing
           --promo-port N            the port --promo-serve listens on (default 8765)
           --help
@@ -57,8 +60,8 @@ public static class CommandLineParser
                 switch (arg)
                 {
                     case "--scene": o.Scene = Next(); break;
-                    case "--data": o.DataFolder = Path.GetFullPath(Next()); break;
-                    case "--config": o.ConfigFolder = Path.GetFullPath(Next()); break;
+                    case "--data": o.DataFolder = Folder(arg, Next()); break;
+                    case "--config": o.ConfigFolder = Folder(arg, Next()); break;
                     case "--edition":
                         var edition = Next().ToLowerInvariant();
                         if (edition is not ("dog" or "cat")) throw new FormatException($"--edition must be dog or cat, not '{edition}'.");
@@ -66,7 +69,7 @@ public static class CommandLineParser
                         break;
                     case "--input": o.InputScript = Next(); break;
                     case "--screenshot": o.Screenshots.Add(ParseScreenshot(Next())); break;
-                    case "--screenshot-dir": o.ScreenshotFolder = Next(); break;
+                    case "--screenshot-dir": o.ScreenshotFolder = Folder(arg, Next()); break;
                     case "--after": o.ScreenshotAfter = NonNegativeFloat(arg, Next()); break;
                     case "--no-bend": o.NoBend = true; break;
                     case "--frames": o.MaxFrames = PositiveInt(arg, Next()); break;
@@ -83,12 +86,12 @@ public static class CommandLineParser
                         o.Volume = v;
                         break;
                     case "--no-audio": o.NoAudio = true; break;
-                    case "--seed": o.Seed = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
-                    case "--primitives": o.TestPrimitives = NonNegativeInt(arg, Next()); break;
-                    case "--frame-times": o.FrameTimesFile = Next(); break;
+                    case "--seed": o.Seed = SignedInt(arg, Next()); break;
+                    case "--primitives": o.TestPrimitives = Shapes(arg, NonNegativeInt(arg, Next())); break;
+                    case "--frame-times": o.FrameTimesFile = OutputFile(arg, Next()); break;
                     case "--focus-drill": o.FocusDrill = ParseDrill(Next()); break;
                     case "--uncapped": o.Uncapped = true; break;
-                    case "--raw": o.RawPrimitives = PositiveInt(arg, Next()); break;
+                    case "--raw": o.RawPrimitives = Shapes(arg, PositiveInt(arg, Next())); break;
                     case "--promo-serve": o.PromoServe = Next(); break;
                     case "--promo-port":
                         var port = PositiveInt(arg, Next());
@@ -104,9 +107,9 @@ public static class CommandLineParser
                 error = e.Message;
                 return null;
             }
-            catch (OverflowException)
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
             {
-                error = $"{arg}: number out of range.";
+                error = $"{arg}: {e.Message}";
                 return null;
             }
         }
@@ -120,9 +123,37 @@ public static class CommandLineParser
         if (at > 0 && int.TryParse(value.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
             if (frame < 1) throw new FormatException("--screenshot frame must be 1 or more.");
-            return new ScreenshotRequest(value[..at], frame);
+            return new ScreenshotRequest(OutputFile("--screenshot", value[..at]), frame);
         }
-        return new ScreenshotRequest(value, 0);
+        return new ScreenshotRequest(OutputFile("--screenshot", value), 0);
+    }
+
+    /// <summary>A folder the game may make: not empty, and not something else that is already there.</summary>
+    private static string Folder(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{option} wants a folder, not an empty name.");
+        var full = Path.GetFullPath(value);
+        if (File.Exists(full)) throw new FormatException($"{option}: {full} is a file, not a folder.");
+        return full;
+    }
+
+    /// <summary>A file the game will write: a name, not a folder that is already there.</summary>
+    private static string OutputFile(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{option} wants a file name, not an empty one.");
+        if (value.EndsWith('/') || Directory.Exists(value)) throw new FormatException($"{option}: '{value}' is a folder, not a file name.");
+        return value;
+    }
+
+    private static int Shapes(string option, int count) =>
+        count <= MaxShapes ? count : throw new FormatException($"{option} takes at most {MaxShapes} shapes, not {count}.");
+
+    private static int SignedInt(string option, string value)
+    {
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            throw new FormatException($"{option} wants a whole number, not '{value}'.");
+        if (n is < int.MinValue or > int.MaxValue) throw new FormatException($"{option}: {value} is out of range.");
+        return (int)n;
     }
 
     private static (int, int) ParseSize(string value)

@@ -10,6 +10,9 @@ public sealed class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far more than any hand-edited settings need; a bigger file is not one of ours.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -40,7 +43,8 @@ public sealed class SettingsFile
     {
         var path = System.IO.Path.Combine(folder, FileName);
         var messages = new List<string>();
-        if (!File.Exists(path))
+        // A link whose target is gone is still the player's: it is not replaced by a fresh file.
+        if (!File.Exists(path) && !Directory.Exists(path) && new FileInfo(path).LinkTarget == null)
         {
             var fresh = new SettingsFile(path, new DesktopSettings(), true, messages);
             fresh.Save();
@@ -49,10 +53,10 @@ public sealed class SettingsFile
         DesktopSettings? loaded;
         try
         {
-            loaded = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), Json);
+            loaded = JsonSerializer.Deserialize<DesktopSettings>(ReadBounded(path), Json);
             if (loaded == null) throw new JsonException("the file holds null");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             var reason = e.Message.ReplaceLineEndings(" ");
             messages.Add($"Settings file {path} could not be read ({reason}); playing with the defaults and leaving the file untouched.");
@@ -60,6 +64,22 @@ public sealed class SettingsFile
         }
         foreach (var fix in loaded.Normalise()) messages.Add($"Settings file {path}: {fix}.");
         return new SettingsFile(path, loaded, true, messages);
+    }
+
+    /// <summary>The file's text, read only from a regular file of at most <see cref="MaxBytes"/>.</summary>
+    private static string ReadBounded(string path)
+    {
+        if (!FileKind.IsRegularFile(path, out var size, out var what)) throw new IOException($"it is {what}, not a settings file");
+        if (size > MaxBytes) throw new IOException($"it is {size} bytes, more than the {MaxBytes} a settings file may be");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        // The size is asked again by reading: a file that grew since is cut off here, not read to the end.
+        var buffer = new byte[MaxBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaxBytes) throw new IOException($"it is more than the {MaxBytes} bytes a settings file may be");
+        var start = length >= 3 && buffer[0] == 0xEF && buffer[1] == 0xBB && buffer[2] == 0xBF ? 3 : 0;
+        return new System.Text.UTF8Encoding(false, true).GetString(buffer, start, length - start);
     }
 
     /// <summary>Writes the settings back, unless the file on disk was malformed. Returns whether it wrote.</summary>

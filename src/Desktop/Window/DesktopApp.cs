@@ -28,11 +28,15 @@ public sealed class DesktopApp
         var settings = settingsFile.Settings;
         var asLoaded = (settings.WindowWidth, settings.WindowHeight, settings.Fullscreen);
         ApplyOverrides(settings);
+        (settings.WindowWidth, settings.WindowHeight) = WindowSize.Fit(settings.WindowWidth, settings.WindowHeight, WindowSize.Screen(out var screen), out var sizeMessage);
+        if (sizeMessage != null) Console.Error.WriteLine($"[Warning] {sizeMessage}");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0);
         var (msaa, renderer) = GlRenderer.OpenWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName, flags,
             _options.Antialias == true, settings.SoftwareAntialias);
+        // The window holds its own connection to the display now.
+        screen.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("[Error] The window could not be opened (is a display available?).");
@@ -84,7 +88,7 @@ public sealed class DesktopApp
         using var frame = new FrameDrawer(fonts);
         if (!StartScene(host)) return 2;
         frame.World.BendEnabled = !_options.NoBend;
-        return Loop(host, frame, fonts, settings, audio.Device as RaylibAudioDevice);
+        return Loop(host, frame, settings, audio.Device as RaylibAudioDevice);
     }
 
     /// <summary>
@@ -116,7 +120,7 @@ public sealed class DesktopApp
         catch (Exception e) when (e is NotImplementedException or IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
         {
             message = $"The profile in {folder} could not be opened ({e.GetType().Name}: {e.Message}); progress this session will not be saved.";
-            return new MemoryPrefsStore();
+            return new MemoryPrefsStore(Path.Combine(folder, SqlitePrefsStore.FileName));
         }
     }
 
@@ -169,7 +173,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, FontSet fonts, DesktopSettings settings, RaylibAudioDevice? sound)
+    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -186,7 +190,7 @@ public sealed class DesktopApp
                 return 65;
             }
         }
-        var times = _options.FrameTimesFile != null ? new List<FrameSample>(_options.MaxFrames ?? 4096) : null;
+        var times = _options.FrameTimesFile != null ? new List<FrameSample>(Math.Min(_options.MaxFrames ?? 4096, 1 << 16)) : null;
         var shots = _options.Screenshots;
         var timedShots = shots.Any(s => s.IsTimed);
         var started = Stopwatch.GetTimestamp();
@@ -221,10 +225,11 @@ public sealed class DesktopApp
             {
                 // A drag that was under way when focus went must not end as a swipe.
                 if (!focused) host.Input.CancelPointer();
-                host.SetFocus(focused);
+                // Told only when away means paused: a run opens its pause panel when it hears of it.
+                if (settings.PauseOnFocusLoss) host.SetFocus(focused);
                 if (sound != null) sound.Muted = settings.MuteOnFocusLoss && !focused;
             }
-            // Sounds hold while the game is frozen, the countdown included, so they resume in step with play.
+            // Sounds hold while the game is frozen, so they resume in step with play.
             var hold = pause.Phase != FocusPhase.Playing;
             if (hold != audioHeld)
             {
@@ -239,7 +244,6 @@ public sealed class DesktopApp
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             frame.Draw(host, width, height);
-            CountdownOverlay.Draw(pause, fonts, width, height);
             var drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Capture(Screenshots.NextPath(_options.ScreenshotFolder ?? host.DataFolder));
             var timedDone = timedShots && windowTime >= _options.ScreenshotAfter;
@@ -260,10 +264,17 @@ public sealed class DesktopApp
         return 0;
     }
 
-    private static void WriteTimes(string path, List<FrameSample> times)
+    internal static void WriteTimes(string path, List<FrameSample> times)
     {
-        using var w = new StreamWriter(path);
-        w.WriteLine(FrameSample.Header);
-        foreach (var t in times) w.WriteLine(t.ToLine());
+        try
+        {
+            using var w = new StreamWriter(path);
+            w.WriteLine(FrameSample.Header);
+            foreach (var t in times) w.WriteLine(t.ToLine());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"Frame times could not be written to {path} ({e.Message}).");
+        }
     }
 }

@@ -9,10 +9,10 @@ namespace Diduzivs.Desktop;
 /// </summary>
 public sealed class DesktopServices(string storeDetailsUrl = "") : PlatformServices
 {
-    public override void OpenUrl(string url)
+    public override bool OpenUrl(string url)
     {
         base.OpenUrl(url);
-        UrlLauncher.Open(url, storeDetailsUrl);
+        return UrlLauncher.Open(url, storeDetailsUrl);
     }
 
     public override void CopyToClipboard(string text)

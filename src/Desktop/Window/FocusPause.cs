@@ -1,21 +1,13 @@
 namespace Diduzivs.Desktop;
 
 /// <summary>
-/// Decides how much game time a window frame may advance. When the window loses focus the game freezes (the host
-/// still ticks with 0 so the UI keeps drawing); when focus returns the player gets a 3-2-1 of real time, still
-/// frozen, before play resumes. The host hears focus change at once, so the game's own pause panels can react.
+/// Decides how much game time a window frame may advance. While the window is away the game stands still (the
+/// host still ticks with 0 so the UI keeps drawing); it moves again as soon as focus returns. The host hears focus
+/// change at once: a live run opens its own pause panel, and its 3-2-1 comes when the player resumes it.
 /// </summary>
 public sealed class FocusPause
 {
-    public const float CountdownSeconds = 3f;
-
     public FocusPhase Phase { get; private set; } = FocusPhase.Playing;
-
-    /// <summary>Real seconds left in the countdown (0 outside it).</summary>
-    public float CountdownLeft { get; private set; }
-
-    /// <summary>The figure to show: 3, 2, 1, or 0 when no countdown runs.</summary>
-    public int CountdownDigit => Phase == FocusPhase.CountingDown ? Math.Max(1, (int)MathF.Ceiling(CountdownLeft)) : 0;
 
     /// <summary>
     /// One window frame: <paramref name="focused"/> as the window reports it and the real time since the last frame.
@@ -23,35 +15,11 @@ public sealed class FocusPause
     /// </summary>
     public float Advance(bool focused, float realDelta, out bool focusChanged)
     {
-        focusChanged = false;
-        switch (Phase)
-        {
-            case FocusPhase.Playing:
-                if (focused) return realDelta;
-                Phase = FocusPhase.Away;
-                focusChanged = true;
-                return 0f;
-            case FocusPhase.Away:
-                if (!focused) return 0f;
-                Phase = FocusPhase.CountingDown;
-                CountdownLeft = CountdownSeconds;
-                focusChanged = true;
-                return 0f;
-            default:
-                if (!focused)
-                {
-                    Phase = FocusPhase.Away;
-                    CountdownLeft = 0f;
-                    focusChanged = true;
-                    return 0f;
-                }
-                CountdownLeft -= realDelta;
-                // A little slack, so 180 frames of 1/60 s end a 3 s count despite float rounding.
-                if (CountdownLeft > 1e-4f) return 0f;
-                // The frame that ends the countdown still belongs to it: play starts clean on the next one.
-                CountdownLeft = 0f;
-                Phase = FocusPhase.Playing;
-                return 0f;
-        }
+        var phase = focused ? FocusPhase.Playing : FocusPhase.Away;
+        focusChanged = phase != Phase;
+        var returning = focusChanged && focused;
+        Phase = phase;
+        // The frame focus returns on still belongs to the time away: its delta spans the absence.
+        return focused && !returning ? realDelta : 0f;
     }
 }

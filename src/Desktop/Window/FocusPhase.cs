@@ -1,3 +1,3 @@
 namespace Diduzivs.Desktop;
 
-public enum FocusPhase { Playing, Away, CountingDown }
+public enum FocusPhase { Playing, Away }

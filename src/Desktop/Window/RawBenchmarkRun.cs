@@ -16,8 +16,11 @@ public static unsafe class RawBenchmarkRun
     public static int Run(int count, int frames, string? timesFile, int width, int height, ScreenshotRequest? screenshot, bool antialias, bool forceAntialias = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        (width, height) = WindowSize.Fit(width, height, WindowSize.Screen(out var screen), out var sizeMessage);
+        if (sizeMessage != null) Console.Error.WriteLine($"[Warning] {sizeMessage}");
         // The same window flags and multisampling choice as the game's, so the two differ only in what draws.
         GlRenderer.OpenWindow(width, height, "Diduzivs raw", DesktopApp.WindowFlags(antialias), forceAntialias, false);
+        screen.Dispose();
         if (!Raylib.IsWindowReady()) return 3;
         Raylib.SetTargetFPS(0);
         try
@@ -47,7 +50,7 @@ public static unsafe class RawBenchmarkRun
         }
         var camera = new Camera3D(WorldMirror.Point(TestSceneLayout.CameraPosition), WorldMirror.Point(TestSceneLayout.CameraLookAt), Vector3.UnitY, 60f, CameraProjection.Perspective);
         shader.SetBend(camera.Position, new Vector4(18f, -12f, 0f, 0f), Vector2.Zero);
-        var times = new double[frames];
+        var times = new List<FrameSample>(Math.Min(frames, 1 << 16));
         var last = Stopwatch.GetTimestamp();
         for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
@@ -64,15 +67,10 @@ public static unsafe class RawBenchmarkRun
             if (screenshot is { } shot && shot.Frame == f + 1) Screenshots.Capture(shot.Path);
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
-            times[f] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, count));
             last = now;
         }
-        if (timesFile != null)
-        {
-            using var w = new StreamWriter(timesFile);
-            w.WriteLine(FrameSample.Header);
-            foreach (var t in times) w.WriteLine(new FrameSample(t, 0, 0, count).ToLine());
-        }
+        if (timesFile != null) DesktopApp.WriteTimes(timesFile, times);
         return 0;
     }
 

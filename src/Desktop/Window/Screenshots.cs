@@ -5,16 +5,30 @@ namespace Diduzivs.Desktop;
 /// <summary>PNG captures of the frame being drawn (read before the swap, so what is saved is what shows).</summary>
 public static class Screenshots
 {
-    public static void Capture(string path)
+    /// <summary>Saves the frame as <paramref name="path"/>; a capture that cannot be written is one warning and play goes on.</summary>
+    public static bool Capture(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Platform.Log.Warning($"Screenshot {path} could not be written: its folder cannot be made ({e.Message}).");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path)) Platform.Log.Warning($"Screenshot {path} could not be written.");
-            else Platform.Log.Info($"Screenshot saved: {path}");
+            if (!Raylib.ExportImage(image, path))
+            {
+                Platform.Log.Warning($"Screenshot {path} could not be written.");
+                return false;
+            }
+            Platform.Log.Info($"Screenshot saved: {path}");
+            return true;
         }
         finally
         {

@@ -31,14 +31,15 @@ public static class UrlLauncher
         return (uri.AbsoluteUri, null);
     }
 
-    public static void Open(string url, string storeDetailsUrl = "")
+    /// <summary>True when the desktop's handler took the link.</summary>
+    public static bool Open(string url, string storeDetailsUrl = "")
     {
         var (address, reason) = Decide(url, storeDetailsUrl);
         if (address == null)
         {
             // The link may come from a server: no control character reaches the log.
             Log.Info($"Link not opened ({reason}): {string.Concat(url.Select(c => char.IsControl(c) ? '?' : c))}");
-            return;
+            return false;
         }
         try
         {
@@ -46,10 +47,12 @@ public static class UrlLauncher
             start.ArgumentList.Add(address);
             using var process = Process.Start(start);
             Log.Info($"Opened {address}");
+            return process != null;
         }
         catch (Exception e)
         {
             Log.Warning($"Could not open {address}: {e.Message}");
+            return false;
         }
     }
 }

@@ -29,7 +29,10 @@ public static class AdsTestScene
         new GameObject("Ads").AddComponent<MobileAdsManager>();
         new GameObject("AdsTest").AddComponent<AdsTest>();
         var ui = HudPanels.BuildRunUi(_ => { });
-        ui.Transform.Find(HudPanels.HudMenuName)?.GameObject.SetActive(true);
+        var hudMenu = ui.Transform.Find(HudPanels.HudMenuName)!;
+        // The HUD stands behind the ads here; a run's lesson would hide it and count a run that never was.
+        hudMenu.Find(HudPanels.TutorialsName)!.GameObject.SetActive(false);
+        hudMenu.GameObject.SetActive(true);
         new GameObject("Showcase").AddComponent<AdsShowcase>().show = show;
     }
 }

@@ -3,6 +3,7 @@ using Diduzivs.Game.Content.Props;
 using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
@@ -14,8 +15,9 @@ namespace Diduzivs.Game.Content;
 
 /// <summary>
 /// The game scene, where the menus and the runs live: the run controller with its content, the camera, the sun,
-/// the input, the sound player, the pet of the chosen roster place standing on the opening stretch, the run's
-/// UI, the menus and the screen manager that ties them together. "Home" and "PlayAgain" load it again.
+/// the input, the sound player, the menu's display of the chosen pet on the opening stretch, the run's UI, the
+/// menus and the screen manager that ties them together, and the developer's restart key. "Home" and
+/// "PlayAgain" load it again; the loading scene loads it at launch.
 /// </summary>
 public static class GameScene
 {
@@ -25,6 +27,9 @@ public static class GameScene
     /// <summary>The identifier the dog edition ships under; anything else is the cat edition.</summary>
     public const string DogIdentifierSetting = "DogIdentifier";
     public const string DefaultDogIdentifier = "net.diduzivs.dogrun";
+
+    /// <summary>How far the menu camera slides in towards the pet for the second chapter: a close look.</summary>
+    public const float ChapterDistance = 0.7f;
 
     public static void Register() => SceneManager.Register(BuildIndex, Name, () => Build());
 
@@ -48,10 +53,22 @@ public static class GameScene
         var camera = SceneKit.FollowCamera(RunnerTunables.Default.CameraMenuAngles);
         new GameObject("InputController").AddComponent<InputController>();
 
+        // The chapter slides and the video-gift tap ride on the menu camera.
+        var chapters = camera.GameObject.AddComponent<SelectScene>();
+        chapters.betweenDistance = ChapterDistance;
+
+        // The menu's pet: the display restores the chosen place as it wakes and makes that pet when it first shows it.
         var showcase = new GameObject("Showcase");
-        var pet = Math.Clamp(GameData.CurrentScenePlayer, 0, gc.AllPlayers.Length - 1);
-        var player = GameObject.Instantiate(RunnerTemplates.Create(pet, edition), RunnerTunables.Default.ShowcasePosition,
-            Euler.ToRotation(0f, RunnerTunables.Default.ShowcaseYaw, 0f), showcase.Transform);
+        var display = showcase.AddComponent<ShowCurrentPlayer>();
+        display.PlayerTemplates = [.. gc.AllPlayers];
+        display.standPosition = RunnerTunables.Default.ShowcasePosition;
+        display.standYaw = RunnerTunables.Default.ShowcaseYaw;
+        for (var i = 0; i < track.Openings.Length; i++)
+        {
+            var backdrop = track.Openings[i].AddComponent<WorldBackdrop>();
+            backdrop.world = i;
+            backdrop.controller = gc;
+        }
 
         var curved = new GameObject("CurvedController");
         curved.AddComponent<CurveSwitch>();
@@ -62,8 +79,6 @@ public static class GameScene
         screens.StartWorlds = track.Openings;
         screens.CurvedController = curved;
         screens.PlayersParent = showcase;
-        screens.ShowcasePlayers = new GameObject?[gc.AllPlayers.Length];
-        screens.ShowcasePlayers[pet] = player;
         screens.VideoGift = [VideoGiftProp.Build(showcase.Transform, RunnerTunables.Default.ShowcasePosition + VideoGiftProp.Offset)];
 
         var runUi = HudPanels.BuildRunUi(screens.OnButtunClick);
@@ -73,11 +88,19 @@ public static class GameScene
         screens.ContinueScreeParent = r.Find(HudPanels.ContinueName)!.GameObject;
         screens.UnSufficentCoisGameOverParent = r.Find(HudPanels.NoCoinsGameOverName)!.GameObject;
         screens.GameEndMenuParent = r.Find(HudPanels.EndName)!.GameObject;
+        screens.ResumeCountText = r.Find(HudPanels.ResumeCountName)!.GetComponent<UILabel>();
 
-        var menus = MenuPanels.Build(screens);
+        // Every run opens with the tutorial (first two runs) and then the countdown, which starts the run's timers.
+        var hudMenu = screens.HudMenuParent.Transform;
+        var tutorials = hudMenu.Find(HudPanels.TutorialsName)!.GameObject.GetComponent<Tutorials>()!;
+        tutorials.countDown = HudPanels.BuildCountDown(camera.Transform, hudMenu.Find(HudPanels.HudName)!.GameObject);
+        gc.timersWaitForRunScreen = true;
+
+        var menus = MenuPanels.Build(screens, edition, chapters);
         MoreAppsPage.Build(screens);
         RecordsPanels.Build(screens, runUi, edition.ToString());
         ReplayPanels.Build(runUi);
-        return new GameSceneParts(gc, screens, camera, sounds, player.GetComponent<PlayerController>()!, runUi, menus);
+        new GameObject("RestartLevel").AddComponent<RestartLevel>();
+        return new GameSceneParts(gc, screens, camera, sounds, display, runUi, menus);
     }
 }

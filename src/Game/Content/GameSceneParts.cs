@@ -12,6 +12,6 @@ public sealed record GameSceneParts(
     MainMenuScreens Screens,
     PlayerCamera Camera,
     SoundController Sounds,
-    PlayerController Player,
+    ShowCurrentPlayer Showcase,
     GameObject RunUi,
     Canvas Menus);

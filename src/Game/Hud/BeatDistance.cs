@@ -1,4 +1,3 @@
-using System.Globalization;
 using Diduzivs.Game.Economy;
 
 namespace Diduzivs.Game.Hud;
@@ -10,6 +9,6 @@ public sealed class BeatDistance : Behaviour
 
     protected override void OnEnable() => UpdateDistance();
 
-    public void UpdateDistance() =>
-        DistanceLabel?.Text = Math.Ceiling((double)PlayerPrefs.GetFloat(ProfileKeys.BestDistance, 0f)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>Rounded as every other distance label, so the best reads the same here as on the tally.</summary>
+    public void UpdateDistance() => DistanceLabel?.Text = Kel_IngameUiControl.Rounded(PlayerPrefs.GetFloat(ProfileKeys.BestDistance, 0f));
 }

@@ -86,7 +86,13 @@ public sealed class GameEnd : Behaviour, INetBShowListener
                 valueForDistance += (toreachDistance - valueForDistance) * CountUpStep;
                 SoundController.Static?.playSoundFromName("fenshu");
                 finalScore?.Text = Kel_IngameUiControl.Rounded(valueForDistance);
-                if (toreachDistance - valueForDistance < 1f) currentState = endMenuStates.coinCount;
+                if (toreachDistance - valueForDistance < 1f)
+                {
+                    // The count-up closes a share of the gap and stops within one of it; it lands on the run's own
+                    // distance, or a new best would read one more than the run that set it.
+                    finalScore?.Text = Kel_IngameUiControl.Rounded(toreachDistance);
+                    currentState = endMenuStates.coinCount;
+                }
                 break;
             case endMenuStates.coinCount:
                 valueForCoins += (toreachCoins - valueForCoins) * CountUpStep;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Hud;
 
@@ -41,6 +42,6 @@ public sealed class HudSlide : Behaviour
         IsShown = state.Name == ShownState;
         _tween?.Cancel();
         if (IsShown && RestartFromHidden) target.AnchoredPosition = HiddenPosition;
-        _tween = UITween.MoveTo(target, IsShown ? ShownPosition : HiddenPosition, Seconds, IsShown ? Ease.OutBack : Ease.InQuad);
+        _tween = UITween.MoveTo(target, IsShown ? ShownPosition : HiddenPosition, Seconds, Equations.Curve(IsShown ? Ease.EaseOutBack : Ease.EaseInQuad));
     }
 }

@@ -41,6 +41,9 @@ public sealed class Kel_IngameUiControl : Behaviour
     public Animator? moveIndicatorAnim;
     public Animator? InGameAnimator;
     public UISprite? ClockFillBar;
+
+    /// <summary>The whole seconds the continue offer has left, beside the clock's sweep.</summary>
+    public UILabel? ClockSecondsText;
     public bool isShowGameEndMenu;
     public static bool isGameEnd;
     public GameObject[] coinsScript = [];
@@ -91,7 +94,7 @@ public sealed class Kel_IngameUiControl : Behaviour
     protected override void Update()
     {
         if (GameController.Static is not { currentGameState: GameState.Playing }) return;
-        if (!isGameEnd && Time.TimeScale != 0f)
+        if (!isGameEnd && Time.TimeScale != 0f && PetRuns())
         {
             Completed_MissionsIndications();
             Coins_IngameCount();
@@ -99,6 +102,17 @@ public sealed class Kel_IngameUiControl : Behaviour
             Distance_IngameCount();
         }
         if (ClockFillBar != null && ClockFillBar.FillAmount == 1f && isGameEnd && !isShowGameEndMenu) GameEnd();
+    }
+
+    /// <summary>
+    /// The counters follow the pet, not the clock: no score while it lies after a crash, gets up after a continue,
+    /// or while a frame brings no game time (the window away, a count-in).
+    /// </summary>
+    private bool PetRuns()
+    {
+        if (Time.DeltaTime <= 0f) return false;
+        var pet = ProgressBar.main?.playerScript ?? Runner();
+        return pet == null || pet.IsRunning;
     }
 
     public void Coins_IngameCount() => coinsCountText?.Text = inGameCoinCount.ToString(Inv).PadLeft(3, '0');
@@ -155,8 +169,20 @@ public sealed class Kel_IngameUiControl : Behaviour
             // A replay of the crash holds the offer's clock where it stood.
             if (!RunReplay.Playing) t = EasedProgress.Advance(t, ClockRate, Time.UnscaledDeltaTime);
             ClockFillBar?.FillAmount = t;
+            ClockSecondsText?.Text = ((int)MathF.Ceiling(ClockSecondsLeft(t))).ToString(Inv);
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// Seconds the eased sweep needs from <paramref name="t"/> to full. The step grows as t + 0.05 up to half and as
+    /// 1.05 - t after it, so each half is a logarithm: ln 11 seconds apiece at rate 1.
+    /// </summary>
+    internal static float ClockSecondsLeft(float t)
+    {
+        if (t >= 1f) return 0f;
+        var tail = t < 0.5f ? MathF.Log(0.55f / 0.05f) + MathF.Log(0.55f / (Math.Max(t, 0f) + 0.05f)) : MathF.Log((1.05f - t) / 0.05f);
+        return tail / ClockRate;
     }
 
     /// <summary>The running character: the object tagged "Player" carries its controller (or sits inside it).</summary>

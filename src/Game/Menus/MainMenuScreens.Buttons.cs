@@ -66,8 +66,8 @@ public sealed partial class MainMenuScreens
         ["Mission"] = new(Close: [Main], Open: [Missions], Banner: Banner.Show, Click: true, Screen: MenuScreens.Missions),
         ["Setting"] = new(Open: [Settings], Click: true, Screen: MenuScreens.SettingPanel),
         ["Exit"] = new(Close: [Main], Open: [Exit], Click: true),
-        ["More"] = new(Act: _ => Application.OpenURL(Application.Settings.GetString(DeveloperPageSetting, DefaultDeveloperPage)), Click: true),
-        ["Review"] = new(Act: _ => Application.OpenURL(StoreLinkPrefix + Application.Identifier), Click: true),
+        ["More"] = new(Act: _ => OpenAndSay(Application.Settings.GetString(DeveloperPageSetting, DefaultDeveloperPage), MoreOpened, MoreNotOpened), Click: true),
+        ["Review"] = new(Act: _ => OpenAndSay(StoreLinkPrefix + Application.Identifier, ReviewOpened, ReviewNotOpened), Click: true),
         ["Share"] = new(Act: _ => ShareSheet.ShareText(ShareSubject, ShareBody(), ShareChooserTitle)),
         ["ExitGame"] = new(Act: _ => Application.Quit()),
         ["CloseExit"] = new(Close: [Exit], Click: true, Screen: MenuScreens.MainMenu),
@@ -79,8 +79,9 @@ public sealed partial class MainMenuScreens
         ["CloseRewardCoinPanel"] = new(Close: [RewardedCoins], Screen: MenuScreens.MainMenu),
         ["CloseUnSufficentCoinsPanel"] = new(Close: [NoCoins], Open: [Main], Click: true, Screen: MenuScreens.MainMenu),
         ["CloseUnSufficentCoinsPlayerselectPanel"] = new(Close: [NoCoinsForPlayer], Open: [Players, Main], Click: true, Screen: MenuScreens.MainMenu),
-        ["Pause"] = new(Act: _ => Time.TimeScale = 0f, State: GameState.Pause, Close: [Hud], Open: [Pause], Banner: Banner.Show, Click: true, Screen: MenuScreens.PauseMenu),
-        ["NoGiveUp"] = new(Act: _ => Time.TimeScale = 1f, State: GameState.Playing, Close: [Pause], Open: [Hud], Banner: Banner.Hide, Click: true, Screen: MenuScreens.HudMenu),
+        ["Pause"] = new(Act: s => { s.StopResumeCount(); Time.TimeScale = 0f; }, State: GameState.Pause, Close: [Hud], Open: [Pause], Banner: Banner.Show, Click: true, Screen: MenuScreens.PauseMenu),
+        // The run moves again when the 3-2-1 is over; until then time and the state stay paused.
+        ["NoGiveUp"] = new(Close: [Pause], Open: [Hud], Banner: Banner.Hide, Click: true, Screen: MenuScreens.HudMenu, Then: s => s.CountInResume()),
         ["GiveUp"] = new(Act: _ => Time.TimeScale = 1f, State: GameState.GameOver, Close: [Pause], Open: [GameEnd], Click: true),
         ["CoinsContinues"] = new(Act: s => s.CoinsContinue()),
         ["VideoContinue"] = new(Act: s => s.VideoContinue()),
@@ -90,10 +91,26 @@ public sealed partial class MainMenuScreens
         ["PlayAgain"] = new(Act: _ => CountPlayAgain(), Banner: Banner.Hide, Click: true, Then: _ => { ReloadScene(); GameData.PlayAgain = true; }),
     };
 
+    // Short enough for the notice strip between the button columns on a 4:3 window.
+    public const string MoreOpened = "Our other games open in your browser.";
+    public const string MoreNotOpened = "Our games' page can't open here.";
+    public const string ReviewOpened = "The store page opens in your browser.";
+    public const string ReviewNotOpened = "The store can't open here - thanks anyway!";
+
+    /// <summary>A link opens outside the game, so the menu says what became of it.</summary>
+    internal static void OpenAndSay(string url, string opened, string notOpened) =>
+        MenuNotice.Show(Application.OpenURL(url) ? opened : notOpened);
+
     public void OnButtunClick(string ButtonName)
     {
         // A window over the menus (the promotion page) takes the press; nothing here hears it, not even a click.
         if (MenuPointer.IsOverOtherUi(OwnCanvases)) return;
+        Perform(ButtonName);
+    }
+
+    /// <summary>What a press of that button does, whoever asked: a click, a key, the window going away.</summary>
+    private void Perform(string ButtonName)
+    {
         if (!Buttons.TryGetValue(ButtonName, out var row)) return;
         row.Act?.Invoke(this);
         if (row.State is { } state) SetState(state);

@@ -15,7 +15,7 @@ public sealed partial class MainMenuScreens
         PC = FindRunner();
         if (PC == null)
         {
-            _errors.Report($"MainMenuScreens: no character controller for character {GameData.CurrentScenePlayer} in the showcase.");
+            _errors.Report($"MainMenuScreens: no character controller for character {GameData.CurrentScenePlayer} in the menu display.");
             return;
         }
         if (InputController.Static != null) InputController.Static.playerScript = PC;
@@ -50,21 +50,15 @@ public sealed partial class MainMenuScreens
 
     public void VideoContinue()
     {
-        if (KelEvents.HasShowVideoHandlers && MenuAds.IsNetBRewardedReady)
-        {
-            KelEvents.RaiseShowVideo();
-            Kel_IngameUiControl.isGameEnd = false;
-        }
-        else if (MenuAds.IsNetARewardedReady)
-        {
-            MenuAds.RewardAdClosed += OnRewardAdClosed;
-            MenuAds.ShowRewardedAd();
-        }
+        // The counters stay frozen behind the offer until the video has played: its reward respawns the pet and
+        // clears the run's end, and a show that fails leaves the offer and its clock as they were.
+        if (KelEvents.HasShowVideoHandlers && MenuAds.IsNetBRewardedReady) KelEvents.RaiseShowVideo();
+        else if (MenuAds.IsNetARewardedReady) WatchNetARewarded(OnRewardAdClosed);
     }
 
     public void OnRewardAdClosed()
     {
-        MenuAds.RewardAdClosed -= OnRewardAdClosed;
+        StopWatchingNetARewarded();
         OnRespwan();
     }
 
@@ -90,10 +84,10 @@ public sealed partial class MainMenuScreens
     }
 
 
-    private PlayerController? FindRunner()
+    /// <summary>The chosen pet of the menu's display, made there if it was not yet.</summary>
+    private static PlayerController? FindRunner()
     {
-        var i = GameData.CurrentScenePlayer;
-        if (i < 0 || i >= ShowcasePlayers.Length || ShowcasePlayers[i] is not { IsAlive: true } showcased) return null;
+        if (ShowCurrentPlayer.main?.Current() is not { IsAlive: true } showcased) return null;
         return showcased.GetComponent<PlayerController>() ?? showcased.GetComponentInChildren<PlayerController>();
     }
 }

@@ -29,19 +29,38 @@ public sealed partial class MainMenuScreens
         {
             MenuAds.ShowNetBRewarded(this);
         }
-        else if (MenuAds.IsNetARewardedReady)
-        {
-            MenuAds.RewardAdClosed += OnRewardAdClosed1;
-            MenuAds.ShowRewardedAd();
-        }
+        else if (MenuAds.IsNetARewardedReady) WatchNetARewarded(OnRewardAdClosed1);
     }
 
     public void OnRewardAdClosed1()
     {
-        MenuAds.RewardAdClosed -= OnRewardAdClosed1;
+        StopWatchingNetARewarded();
         showRewardedCoinPanel();
         PayVideoCoins();
     }
+
+    // The one close handler waiting on network A's rewarded ad; it goes on close, on a failed show and with the scene.
+    private Action? _netAClosed;
+
+    /// <summary>Shows network A's rewarded ad with <paramref name="onClosed"/> waiting for its close.</summary>
+    private void WatchNetARewarded(Action onClosed)
+    {
+        StopWatchingNetARewarded();
+        _netAClosed = onClosed;
+        MenuAds.RewardAdClosed += onClosed;
+        MenuAds.RewardAdFailed += StopWatchingNetARewarded;
+        MenuAds.ShowRewardedAd();
+    }
+
+    private void StopWatchingNetARewarded()
+    {
+        if (_netAClosed != null) MenuAds.RewardAdClosed -= _netAClosed;
+        MenuAds.RewardAdFailed -= StopWatchingNetARewarded;
+        _netAClosed = null;
+    }
+
+    // A reload makes a new screen manager; the old one's handlers must not pay or respawn for the new scene.
+    protected override void OnDestroy() => StopWatchingNetARewarded();
 
     public void OnNetBAdsShowStart(string placementId) { }
 

@@ -74,12 +74,6 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     public GameObject?[] VideoGift = [];
     public bool isShowVideoGift;
 
-    /// <summary>
-    /// The showcased characters by roster index, as the character display holds them; a run takes the entry of
-    /// the selected character. Empty entries stand for characters not built into this scene.
-    /// </summary>
-    public GameObject?[] ShowcasePlayers = [];
-
     /// <summary>The canvases whose buttons report here (the menus', the run's); a pointer over any other UI blocks their presses.</summary>
     public Canvas[] OwnCanvases = [];
 
@@ -145,10 +139,12 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     protected override void Update()
     {
         UpdateVideoGifts();
+        if (PauseKeyPressed()) return;
         if (!Input.GetKeyDown(Input.BackKey) || MenuPromotion.PageHasBackKey) return;
         switch (currentScreen)
         {
-            case MenuScreens.MainMenu:
+            // The character screen keeps the main menu's marker; the question belongs over the main menu itself.
+            case MenuScreens.MainMenu when MainMenuParent is { ActiveSelf: true }:
                 Show(ExitParent, true);
                 currentScreen = MenuScreens.ExitPanel;
                 break;

@@ -34,6 +34,9 @@ public static class MenuAds
     /// <summary>Raised by the manager, on the main thread, when network A's rewarded ad closes.</summary>
     public static event Action? RewardAdClosed;
 
+    /// <summary>Raised by the manager, on the main thread, when network A's rewarded ad could not be shown.</summary>
+    public static event Action? RewardAdFailed;
+
     public static bool IsNetBRewardedReady => NetBRewardedReady?.Invoke() ?? false;
     public static bool IsNetARewardedReady => NetARewardedReady?.Invoke() ?? false;
     public static bool IsInterstitialReady => InterstitialReady?.Invoke() ?? false;
@@ -49,6 +52,8 @@ public static class MenuAds
 
     public static void RaiseRewardAdClosed() => RewardAdClosed?.Invoke();
 
+    public static void RaiseRewardAdFailed() => RewardAdFailed?.Invoke();
+
     internal static void Clear()
     {
         NetBRewardedReady = null;
@@ -63,5 +68,6 @@ public static class MenuAds
         NetBRewarded = null;
         NetBRewardedSpent = null;
         RewardAdClosed = null;
+        RewardAdFailed = null;
     }
 }

@@ -70,24 +70,28 @@ public sealed partial class MobileAdsManager
 
     private void HandleInterstitialLoaded(object? sender, EventArgs args) { }
 
-    private void HandleInterstitialFailedToLoad(object? sender, NetAError error)
+    private void HandleInterstitialFailedToLoad(object? sender, NetAError error) => PostToMainThread(() =>
     {
         if (sender == interstitial) IsInterstitialLoading = false;
-    }
+    });
 
     private void HandleInterstitialClosed(object? sender, EventArgs args)
     {
-        IsInterstitialLoading = false;
-        PostToMainThread(RequestInterstitial);
+        PostToMainThread(RequestNextInterstitial);
         _interstitialClosed = true;
     }
 
     private void HandleInterstitialFailedToShow(object? sender, NetAError error)
     {
         // The shown ad is spent either way; without a fresh request the 300 s hold-back would keep the next one away.
-        IsInterstitialLoading = false;
-        PostToMainThread(RequestInterstitial);
+        PostToMainThread(RequestNextInterstitial);
         _interstitialShowFailed = true;
+    }
+
+    private void RequestNextInterstitial()
+    {
+        IsInterstitialLoading = false;
+        RequestInterstitial();
     }
 
     public bool IsInterstitialReady() => IsGateOpen() && interstitial != null && interstitial.IsLoaded();
@@ -131,17 +135,21 @@ public sealed partial class MobileAdsManager
 
     private void HandleRewardedAdClosed(object? sender, EventArgs args)
     {
-        IsRewardAdLoading = false;
-        PostToMainThread(RequestRewardedAd);
+        PostToMainThread(RequestNextRewardedAd);
         _rewardAdClosed = true;
     }
 
     private void HandleRewardedAdFailedToShow(object? sender, NetAError error)
     {
         // Spent without a close: ask for the next one, or no rewarded ad would come again this launch.
-        IsRewardAdLoading = false;
-        PostToMainThread(RequestRewardedAd);
+        PostToMainThread(RequestNextRewardedAd);
         _rewardAdShowFailed = true;
+    }
+
+    private void RequestNextRewardedAd()
+    {
+        IsRewardAdLoading = false;
+        RequestRewardedAd();
     }
 
     public bool IsRewardedAdReady => IsGateOpen() && rewardedAd != null && rewardedAd.IsLoaded();
@@ -151,6 +159,7 @@ public sealed partial class MobileAdsManager
         if (rewardedAd != null && rewardedAd.IsLoaded()) rewardedAd.Show();
     }
 
+    // The loading flags and the ad objects belong to the main thread: a callback hands its change over as work.
     private void PostToMainThread(Action work) => _netA?.MainThread.Post(() =>
     {
         if (GameObject.IsAlive) work();

@@ -35,6 +35,7 @@ public sealed partial class MobileAdsManager : Behaviour, INetBInitializationLis
     /// <summary>The rewarded ad a screen asked for will not come; its <see cref="RewardAdClosed"/> handler can go.</summary>
     public event EventHandler? RewardAdFailedToShow;
 
+    // Main thread only: network A's callbacks post their changes to these (see PostToMainThread).
     public float beforeTime;
     public bool IsInterstitialLoading;
     public float beforeRewardAdTime;
@@ -191,6 +192,7 @@ public sealed partial class MobileAdsManager : Behaviour, INetBInitializationLis
         {
             _rewardAdShowFailed = false;
             RewardAdFailedToShow?.Invoke();
+            MenuAds.RaiseRewardAdFailed();
         }
         if (_rewardAdClosed)
         {

@@ -1,4 +1,5 @@
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
@@ -47,7 +48,19 @@ public sealed class InputController : Behaviour
     // A press that began on a HUD button belongs to the button, never a throw.
     private bool _pressOverUi;
 
-    private static readonly Key[] JumpKeys = [Key.Space, Key.Up, Key.W];
+    // The keys of each move; the tutorial counts the same ones.
+    public static readonly Key[] JumpKeys = [Key.Space, Key.Up, Key.W];
+    public static readonly Key[] RollKeys = [Key.Down, Key.S];
+    public static readonly Key[] LeftKeys = [Key.Left, Key.A];
+    public static readonly Key[] RightKeys = [Key.Right, Key.D];
+
+    /// <summary>Whether one of the keys went down in this frame.</summary>
+    public static bool AnyKeyDown(Key[] keys)
+    {
+        foreach (var key in keys)
+            if (Input.GetKeyDown(key)) return true;
+        return false;
+    }
 
     private float Threshold => Screen.Width / tSensitivity;
 
@@ -58,13 +71,28 @@ public sealed class InputController : Behaviour
         swipe_Initial_X = swipe_Initial_Y = swipe_Final_X = swipe_Final_Y = 0f;
     }
 
+    /// <summary>
+    /// The run hears the player only while its HUD is in front: not behind the continue offer, the tally or a
+    /// panel, where a press would move a pet lying on the road and carry into the continued run.
+    /// </summary>
+    private static bool RunInFront =>
+        GameController.Static is { currentGameState: GameState.Playing }
+        && !Kel_IngameUiControl.isGameEnd
+        && Kel_IngameUiControl.Static is not { isShowGameEndMenu: true };
+
     protected override void Update()
     {
-        if (GameController.Static is not { currentGameState: GameState.Playing }) return;
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) RollPlayer();
+        if (!RunInFront)
+        {
+            // Nothing asked now may be done later, and a drag under way ends here.
+            isJump = false;
+            toucheCount = 0;
+            return;
+        }
+        if (AnyKeyDown(RollKeys)) RollPlayer();
         SpaceBar_Pressed();
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) playerScript?.RightSideMoving();
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) playerScript?.LeftSideMoving();
+        if (AnyKeyDown(RightKeys)) playerScript?.RightSideMoving();
+        if (AnyKeyDown(LeftKeys)) playerScript?.LeftSideMoving();
 
         if (Input.GetMouseButtonDown(0) && toucheCount == 0)
         {

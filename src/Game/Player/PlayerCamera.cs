@@ -42,7 +42,40 @@ public sealed class PlayerCamera : Behaviour
 
     private Transform Own => thisTransform ?? Transform;
 
+    /// <summary>How long and how hard a crash shakes the view.</summary>
+    public const float ShakeSeconds = 0.35f;
+    public const float ShakeAmplitude = 0.22f;
+
+    /// <summary>The one switch for the crash shake: off for a player who wants less motion on screen.</summary>
+    public static bool ShakeEnabled = true;
+
+    private float _shakeLeft;
+    private Vector3 _shakeApplied;
+
     protected override void Start() => Static = this;
+
+    /// <summary>A short shake at the moment of a crash, unless motion is turned down.</summary>
+    public void Shake()
+    {
+        if (ShakeEnabled) _shakeLeft = ShakeSeconds;
+    }
+
+    /// <summary>Laid over the follow position each frame and taken off again the next, so the camera never drifts.</summary>
+    protected override void LateUpdate()
+    {
+        if (_shakeLeft <= 0f && _shakeApplied == Vector3.Zero) return;
+        var rest = Own.Position - _shakeApplied;
+        _shakeApplied = Vector3.Zero;
+        if (_shakeLeft > 0f)
+        {
+            _shakeLeft = Math.Max(0f, _shakeLeft - Time.UnscaledDeltaTime);
+            var fade = _shakeLeft / ShakeSeconds;
+            // Two unrelated wobbles rather than random numbers: a replayed run shakes the same and draws nothing from the run's generator.
+            var t = (ShakeSeconds - _shakeLeft) * 60f;
+            _shakeApplied = new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1f), 0f) * ShakeAmplitude * fade;
+        }
+        Own.Position = rest + _shakeApplied;
+    }
 
     public IEnumerator CameraReadyGo(PlayerController pc)
     {

@@ -98,12 +98,13 @@ public sealed partial class PlayerController
         }
         Trigger(Random.Range(-1, 2) >= 0 ? "HitLeft" : "HitRight");
         Sound("Pot");
-        if (barrel) Log.Info("Barrel Count  " + barrelPotTouche_Count.ToString(CultureInfo.InvariantCulture));
+        if (barrel) Log.Debug("Barrel Count  " + barrelPotTouche_Count.ToString(CultureInfo.InvariantCulture));
         barrelPotTouche_Count++;
         if (barrelPotTouche_Count == hitCount)
         {
             CurrentState = PlayerStates.PlayerDead;
             Trigger("CrashBack");
+            CrashFeedback(Transform.Position);
             gc?.ONGameEnd();
             Kel_IngameUiControl.Static?.ContinueScreen();
         }
@@ -159,11 +160,23 @@ public sealed partial class PlayerController
         else
         {
             Trigger("CrashBack");
+            CrashFeedback(contact.Point);
             Invoke(nameof(ShowConScreen), 1.5f);
         }
         GameController.Static?.ONGameEnd();
         CurrentState = PlayerStates.PlayerDead;
         if (!drop && !Has(c.GameObject.Name, "Pillar") && lastHitObj != null && lastHitObj.IsAlive) GameObject.Destroy(lastHitObj, 1.5f);
+    }
+
+    /// <summary>The contact has to read as a crash the moment it happens: a burst where the pet hit and a jolt of the view.</summary>
+    private void CrashFeedback(Vector3 at)
+    {
+        if (crashParticle != null)
+        {
+            crashParticle.Transform.Position = at;
+            crashParticle.Play();
+        }
+        PlayerCamera.Static?.Shake();
     }
 
     /// <summary>Second world: the obstacle is the nearest object named "Pf_", up to three levels above the collider.</summary>

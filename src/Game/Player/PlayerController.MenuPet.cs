@@ -7,6 +7,22 @@ public sealed partial class PlayerController
 {
     private static readonly string[] TapReactions = ["ToFight", "ToSleep", "ToSit", "ToLie"];
 
+    // A release lasts one frame, and not every frame has a physics step: kept here until the next step reads it.
+    private bool _tapLatched;
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonUp(0)) _tapLatched = true;
+    }
+
+    /// <summary>The physics step's look at the latched release: true once per click.</summary>
+    private bool TakeTap()
+    {
+        var tap = _tapLatched;
+        _tapLatched = false;
+        return tap;
+    }
+
     /// <summary>A tap on the menu pet: a bark and the next of its four reactions.</summary>
     public void DogTouch()
     {

@@ -14,6 +14,7 @@ public sealed partial class PlayerController
     protected override void FixedUpdate()
     {
         thisPosition = Transform.Position;
+        var tap = TakeTap();
         if (GameController.Static is { isGamePaused: true }) return;
         switch (CurrentState)
         {
@@ -27,7 +28,7 @@ public sealed partial class PlayerController
                 FlightStep();
                 break;
             case PlayerStates.Idle:
-                if (Input.GetMouseButtonUp(0) && !IsMouseOverUI()) DogTouch();
+                if (tap && !IsMouseOverUI()) DogTouch();
                 break;
         }
     }
@@ -149,21 +150,33 @@ public sealed partial class PlayerController
 
     public void RightSideMoving() => SideMoving(1);
 
+    /// <summary>How far a refused lane change knocks the pet toward the blocked side before it settles back.</summary>
+    public const float RefusalBump = 0.4f;
+
     private void SideMoving(int side)
     {
+        // Down or still getting up: a lane change now would slide a pet that is not running.
+        if (!IsRunning) return;
         var blocked = ObstacleCheck != null && (side < 0 ? ObstacleCheck.CheckLeftSide() : ObstacleCheck.CheckRightSide());
         if (blocked)
         {
-            if (InState(runState)) Trigger(side < 0 ? "LeftSideHit" : "RightSideHit");
+            RefuseLane(side);
             return;
         }
-        if (CurrentState == PlayerStates.PlayerDead) return;
         var next = (int)currentLane + side;
         if (next is < 0 or > 2) return;
         currentLane = (PlayerLane)next;
         Profile.LowerCounter(side < 0 ? ProfileKeys.MissionswipeLeftCount : ProfileKeys.MissionswipeRightCount);
         if (InState(runState)) Trigger(side < 0 ? "LeftTurn" : "RightTurn");
         Sound("swipe");
+    }
+
+    /// <summary>Something is beside the pet: it knocks against it and thuds, so the player sees why it stayed.</summary>
+    private void RefuseLane(int side)
+    {
+        lanePosition += side * RefusalBump;
+        if (InState(runState)) Trigger(side < 0 ? "LeftSideHit" : "RightSideHit");
+        Sound("bump");
     }
 
     public void Slide_Roll()
@@ -229,7 +242,6 @@ public sealed partial class PlayerController
     /// <summary>Back from 4 to the speed before the stop, gently.</summary>
     public IEnumerator RecoverySpeed()
     {
-        Log.Info("RecoverySpeed");
         var t = 0f;
         do
         {

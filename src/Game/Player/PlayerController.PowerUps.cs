@@ -67,8 +67,7 @@ public sealed partial class PlayerController
         CurrentState = PlayerStates.fly;
         presentSpeed = speed;
         Announce(" JetPack Power");
-        var jet = SoundController.Static?.jetPackSound;
-        if (jet != null) jet.Volume = 0.5f;
+        SoundController.Static?.SetJetPackSound(true);
         Profile.LowerCounter(ProfileKeys.MissionFlyPowerCount);
         foreach (var o in GameObject.FindGameObjectsWithTag("Destroy")) GameObject.Destroy(o, 1f);
         Kel_IngameUiControl.Static?.playerInFlyIndicator?.SetActive(true);
@@ -112,8 +111,7 @@ public sealed partial class PlayerController
         Trigger("JetPackLand");
         isJetPackLand = true;
         powerObj_JetPack?.SetActive(false);
-        var jet = SoundController.Static?.jetPackSound;
-        if (jet != null) jet.Volume = 0f;
+        SoundController.Static?.SetJetPackSound(false);
         CurrentState = PlayerStates.PlayerAlive;
         StartCoroutine(RecoverySpeed());
         ObstacleGenerator.Static?.resetObstacles();

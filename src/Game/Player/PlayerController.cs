@@ -69,6 +69,9 @@ public sealed partial class PlayerController : Behaviour
     public GameObject? shoe1;
     public GameObject? shoe2;
     public ParticleSystem? coinParticle;
+
+    /// <summary>The burst at the point of a crash.</summary>
+    public ParticleSystem? crashParticle;
     public int hitCount = 3;
     public PlayerStates CurrentState = PlayerStates.Idle;
 
@@ -140,6 +143,9 @@ public sealed partial class PlayerController : Behaviour
         CurrentState = PlayerStates.Idle;
         Time.TimeScale = 1f;
     }
+
+    /// <summary>On its way down the track: the states whose physics step carries it forward.</summary>
+    public bool IsRunning => CurrentState is PlayerStates.PlayerAlive or PlayerStates.fly or PlayerStates.powerJump;
 
     private bool InState(int hash) => playerAnimator != null && playerAnimator.GetCurrentAnimatorStateInfo(0).FullPathHash == hash;
 

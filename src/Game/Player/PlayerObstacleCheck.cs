@@ -30,9 +30,15 @@ public sealed class PlayerObstacleCheck : Behaviour
         return firstHit || SecondHIt;
     }
 
+    /// <summary>Everything that would crash the pet from the side refuses the lane, vans and animals as much as walls.</summary>
+    private static readonly string[] Solid = ["Obstacle", "Car", "Animals", "Attacker"];
+
     public bool RayPass(Vector3 RayPosition, Vector3 direction)
     {
         if (!Physics.Raycast(RayPosition, direction, out hit, Reach)) return false;
-        return hit.Collider.GameObject.Tag.Contains("Obstacle", StringComparison.Ordinal);
+        var tag = hit.Collider.GameObject.Tag;
+        foreach (var solid in Solid)
+            if (tag.Contains(solid, StringComparison.Ordinal)) return true;
+        return false;
     }
 }

@@ -65,6 +65,12 @@ public sealed class GameController : Behaviour
     public float[] lanePositions = [];
     public Vector3 ProjectileOffset;
 
+    /// <summary>
+    /// Set by a scene whose in-run screen ends its opening (the tutorial, the countdown) by starting the run's
+    /// timers: the run's set-up then leaves them to it, so a run has one set and none runs while the player is taught.
+    /// </summary>
+    public bool timersWaitForRunScreen;
+
     private readonly SceneErrors _errors = new();
 
     protected override void Start() => Static = this;
@@ -105,7 +111,7 @@ public sealed class GameController : Behaviour
             playerTransform = player.Transform;
             lastPlayerPosition = playerTransform.Position.Z;
         }
-        ON_GAME_Start();
+        if (!timersWaitForRunScreen) ON_GAME_Start();
         CoinMultipler = PlayerPrefs.GetInt(ProfileKeys.TwoXMultiplier, 0);
         mainCameraTrans = Camera.Main?.Transform;
         Physics.IgnoreLayerCollision(0, 2);
@@ -148,6 +154,17 @@ public sealed class GameController : Behaviour
             InvokeRepeating(nameof(GeneratePowerUps), 10f, 20f);
         }
         stopObsticalIns = false;
+    }
+
+    /// <summary>
+    /// The in-run screen's opening has ended: the run's timers start, unless they run already (a continue made
+    /// during the opening started them) or the character lies dead (its respawn will start them).
+    /// </summary>
+    public void StartTimersAfterRunScreen()
+    {
+        if (IsInvoking(nameof(GenerateObstacles))) return;
+        if (player != null && player.IsAlive && player.GetComponent<PlayerController>() is { CurrentState: PlayerStates.PlayerDead }) return;
+        ON_GAME_Start();
     }
 
     /// <summary>The character died: the music and the spawn timers stop.</summary>

@@ -78,6 +78,18 @@ public sealed class SoundController : Behaviour
         coinSoundSource.PlayOneShot(coinSound);
     }
 
+    /// <summary>Loudness of the jet-pack loop while the pet flies.</summary>
+    public const float JetPackVolume = 0.5f;
+
+    /// <summary>
+    /// The jet-pack loop runs all the time at no volume; flight turns it up, unless sound effects are switched off,
+    /// like every other effect.
+    /// </summary>
+    public void SetJetPackSound(bool flying)
+    {
+        if (jetPackSound != null) jetPackSound.Volume = flying && GameData.Sound_state ? JetPackVolume : 0f;
+    }
+
     /// <summary>Sets the music clip without starting it; the HUD start plays it.</summary>
     public void ChangeBackgroundMusic(int i)
     {

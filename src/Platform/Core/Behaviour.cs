@@ -197,6 +197,9 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string methodName) => PendingInvokes > 0 && GameObject.Host.Invokes.IsPending(this, methodName);
 
+    /// <summary>How many delayed calls of that name are pending: a repeating call scheduled twice counts two.</summary>
+    public int InvokeCount(string methodName) => PendingInvokes > 0 ? GameObject.Host.Invokes.CountPending(this, methodName) : 0;
+
     // Step routines.
 
     /// <summary>Starts a routine; its first step runs now, up to its first yield.</summary>

@@ -8,6 +8,9 @@ public sealed partial class GameHost : IDisposable
 {
     private const int MaxLogLines = 5000;
     private readonly List<LogLine> _log = [];
+    // Lines written on other threads (the profile's writer) wait here for the main thread, which owns the list.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(LogLevel Level, string Message)> _offThreadLog = new();
+    private int _mainThread = Environment.CurrentManagedThreadId;
     private readonly List<Exception> _frameErrors = [];
     private bool _disposed;
 
@@ -45,7 +48,14 @@ public sealed partial class GameHost : IDisposable
     public InputState Input { get; } = new();
     public PlatformServices Services { get; }
     public IPrefsStore Prefs { get; }
-    public IReadOnlyList<LogLine> LogLines => _log;
+    public IReadOnlyList<LogLine> LogLines
+    {
+        get
+        {
+            TakeOffThreadLog();
+            return _log;
+        }
+    }
 
     /// <summary>The simulated ad networks and the full-screen ad in front, if any.</summary>
     public AdServices Ads { get; }
@@ -77,7 +87,11 @@ public sealed partial class GameHost : IDisposable
     internal bool AppFocused = true;
 
     /// <summary>Makes this host the one the static engine calls reach (several hosts in one process).</summary>
-    public void MakeCurrent() => Current = this;
+    public void MakeCurrent()
+    {
+        Current = this;
+        _mainThread = Environment.CurrentManagedThreadId;
+    }
 
     /// <summary>Loads a scene now (outside a frame): the first scene, or a test's setup.</summary>
     public void LoadScene(int buildIndex)
@@ -91,6 +105,7 @@ public sealed partial class GameHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
+        if (!_offThreadLog.IsEmpty) TakeOffThreadLog();
         // Ads run on their own clock; a full-screen ad holds the whole game behind it, as a phone does.
         Ads.Advance(unscaledDelta);
         if (Ads.InFront)
@@ -222,9 +237,25 @@ public sealed partial class GameHost : IDisposable
 
     internal void WriteLog(LogLevel level, string message)
     {
+        if (Environment.CurrentManagedThreadId != _mainThread)
+        {
+            _offThreadLog.Enqueue((level, message));
+            return;
+        }
+        TakeOffThreadLog();
+        AddLog(level, message);
+    }
+
+    private void TakeOffThreadLog()
+    {
+        while (_offThreadLog.TryDequeue(out var line)) AddLog(line.Level, line.Message);
+    }
+
+    private void AddLog(LogLevel level, string message)
+    {
         if (_log.Count >= MaxLogLines) _log.RemoveRange(0, MaxLogLines / 2);
         _log.Add(new LogLine(level, message, Clock.FrameCount));
-        if (Options.EchoLog) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
+        if (Options.EchoLog && level != LogLevel.Debug) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
     }
 
     internal void ReportException(Exception e, string where)
@@ -244,6 +275,7 @@ public sealed partial class GameHost : IDisposable
         finally
         {
             Prefs.Dispose();
+            TakeOffThreadLog();
             if (Current == this) Current = null;
         }
     }

@@ -17,6 +17,12 @@ namespace Diduzivs.Platform;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The last frame a script may name: over 46 hours at 60 frames a second.</summary>
+    public const int MaxFrame = 10_000_000;
+
+    /// <summary>The longest drag, in frames (a minute at 60 frames a second).</summary>
+    public const int MaxDragFrames = 3600;
+
     private readonly Step[] _steps;
     private int _next;
 
@@ -44,6 +50,7 @@ public sealed class InputScript
     {
         var steps = new List<Step>();
         var lines = text.Split('\n');
+        var lastLine = 0;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
@@ -51,10 +58,16 @@ public sealed class InputScript
             if (hash >= 0) line = line[..hash];
             var words = line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
-            steps.Add(ParseLine(words, new Reader(source, i + 1)));
+            var reader = new Reader(source, i + 1);
+            var step = ParseLine(words, reader);
+            // A line out of order is most likely a typo in its frame number; sorting it would hide that.
+            if (steps.Count > 0 && step.Frame < steps[^1].Frame)
+                throw reader.Fail($"frame {step.Frame} comes after frame {steps[^1].Frame} on line {lastLine}; lines go in frame order");
+            steps.Add(step);
+            lastLine = i + 1;
         }
-        // Stable: events of one frame keep the order they were written in.
-        return new InputScript(steps.OrderBy(s => s.Frame).ToArray());
+        // Events of one frame happen in the order they were written.
+        return new InputScript(steps.ToArray());
     }
 
     /// <summary>Queues this frame's events; call once before each host frame.</summary>
@@ -79,6 +92,7 @@ public sealed class InputScript
     {
         var frame = r.Int(w[0], "frame number");
         if (frame < 0) throw r.Fail($"frame number {frame} is negative");
+        if (frame > MaxFrame) throw r.Fail($"frame number {frame} is past the last a script may name ({MaxFrame})");
         if (w.Length < 2) throw r.Fail("an event is missing after the frame number");
         var verb = w[1].ToLowerInvariant();
         switch (verb)
@@ -121,7 +135,7 @@ public sealed class InputScript
                     var from = new Vector2(r.Float(w[2], "x1"), r.Float(w[3], "y1"));
                     var to = new Vector2(r.Float(w[4], "x2"), r.Float(w[5], "y2"));
                     var frames = r.Int(w[6], "frame count");
-                    if (frames < 1) throw r.Fail($"a drag needs at least 1 frame of movement, not {frames}");
+                    if (frames is < 1 or > MaxDragFrames) throw r.Fail($"a drag takes 1 to {MaxDragFrames} frames of movement, not {frames}");
                     return new Step(frame, frames + 1, s => s.Drag(from, to, frames));
                 }
             case "scroll":

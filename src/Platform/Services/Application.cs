@@ -25,7 +25,8 @@ public static class Application
     public static bool IsFocused => H.AppFocused;
 
     /// <summary>Opens a URL with the desktop's handler; never through a shell.</summary>
-    public static void OpenURL(string url) => H.Services.OpenUrl(url);
+    /// <summary>Opens a link with whatever the device has for it; false when nothing here can open it.</summary>
+    public static bool OpenURL(string url) => H.Services.OpenUrl(url);
 
     public static void Quit() => H.RequestQuit();
 

@@ -12,6 +12,9 @@ public static class LocalNotifications
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
+    // The file last found unwritable: a launch cancels and schedules in one go, and one warning says it all.
+    private static string? _unwritable;
+
     private static string PathOf => System.IO.Path.Combine(Application.PersistentDataPath, FileName);
 
     /// <summary>The reminders pending, as the file holds them; an unreadable file counts as none.</summary>
@@ -60,9 +63,12 @@ public static class LocalNotifications
             var temp = PathOf + ".tmp";
             File.WriteAllText(temp, JsonSerializer.Serialize(all, Json));
             File.Move(temp, PathOf, overwrite: true);
+            _unwritable = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (_unwritable == PathOf) return;
+            _unwritable = PathOf;
             Log.Warning($"Notifications: {FileName} could not be written ({e.Message}).");
         }
     }

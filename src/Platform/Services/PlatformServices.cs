@@ -11,7 +11,12 @@ public class PlatformServices
     /// <summary>Every text put on the clipboard, oldest first.</summary>
     public List<string> CopiedTexts { get; } = [];
 
-    public virtual void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>Hands the link on; true when something took it to open (headless, every link counts as taken).</summary>
+    public virtual bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return true;
+    }
 
     /// <summary>The clipboard seam: the desktop also hands the text to the window's clipboard.</summary>
     public virtual void CopyToClipboard(string text) => CopiedTexts.Add(text);

@@ -1,6 +1,6 @@
 namespace Diduzivs.Platform;
 
-/// <summary>Integers and floats under case-sensitive string keys; every write is kept at once.</summary>
+/// <summary>Integers and floats under case-sensitive string keys; reads see every write at once.</summary>
 public interface IPrefsStore : IDisposable
 {
     bool TryGetInt(string key, out int value);
@@ -9,6 +9,6 @@ public interface IPrefsStore : IDisposable
     void SetFloat(string key, float value);
     void DeleteAll();
 
-    /// <summary>A good moment to fold the write-ahead log in (scene loads, quit).</summary>
+    /// <summary>A good moment to fold the write-ahead log in and retry what failed (scene loads, quit).</summary>
     void Checkpoint();
 }

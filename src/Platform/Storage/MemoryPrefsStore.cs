@@ -1,10 +1,21 @@
 namespace Diduzivs.Platform;
 
-/// <summary>A store that lives only as long as the object: for tests and when no data folder is wanted.</summary>
+/// <summary>
+/// A store that lives only as long as the object: for tests and when no data folder is wanted, and in place of a
+/// profile that could not be opened, when it names at the end what was not saved there.
+/// </summary>
 public sealed class MemoryPrefsStore : IPrefsStore
 {
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly string? _standsInFor;
+    private bool _deletedAll;
+    private bool _disposed;
+
+    public MemoryPrefsStore() { }
+
+    /// <param name="standsInFor">The profile file this session could not use; at the end, what was set is named as not saved.</param>
+    public MemoryPrefsStore(string standsInFor) => _standsInFor = standsInFor;
 
     public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
     public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
@@ -27,8 +38,19 @@ public sealed class MemoryPrefsStore : IPrefsStore
     {
         _ints.Clear();
         _floats.Clear();
+        _deletedAll = true;
     }
 
     public void Checkpoint() { }
-    public void Dispose() { }
+
+    public void Dispose()
+    {
+        if (_disposed || _standsInFor is null) return;
+        _disposed = true;
+        if (_ints.Count == 0 && _floats.Count == 0 && !_deletedAll) return;
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var (k, v) in _ints) values[k] = PrefValue.Int(v);
+        foreach (var (k, v) in _floats) values[k] = PrefValue.Float(v);
+        Log.Error($"Not saved to the profile {_standsInFor}: {UnsavedValues.Describe(_deletedAll, values.Keys, values)}.");
+    }
 }

@@ -15,6 +15,6 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => S.TryGetInt(key, out _) || S.TryGetFloat(key, out _);
     public static void DeleteAll() => S.DeleteAll();
 
-    /// <summary>Writes are already durable; this only folds the log in.</summary>
+    /// <summary>Writes are already on their way to disk; this only asks for the log to be folded in.</summary>
     public static void Save() => S.Checkpoint();
 }

@@ -88,6 +88,14 @@ internal sealed class InvokeScheduler(GameHost host)
         return false;
     }
 
+    public int CountPending(Behaviour owner, string name)
+    {
+        var n = 0;
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Owner == owner && e.Name == name) n++;
+        return n;
+    }
+
     private void Drop(Entry e)
     {
         e.Cancelled = true;

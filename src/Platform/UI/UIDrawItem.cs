@@ -3,7 +3,7 @@ namespace Diduzivs.Platform;
 /// <summary>
 /// One widget to draw this frame, in drawing order: its rect in screen pixels (origin bottom left), its final
 /// colour (tint and every group's alpha applied), the clip rect of a scroll list around it, and the canvas
-/// scale (pixels per canvas unit) for font sizes, outlines and corner radii.
+/// scale (pixels per canvas unit, times the local scales above the widget) for font sizes, outlines and corner radii.
 /// </summary>
 public readonly struct UIDrawItem
 {

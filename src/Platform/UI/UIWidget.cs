@@ -12,6 +12,18 @@ public abstract class UIWidget : Behaviour
         set => Color = Color with { A = Math.Clamp(value, 0f, 1f) };
     }
 
+    /// <summary>
+    /// A fade multiplied into the colour's alpha and kept apart from it, so fading out and back in returns a
+    /// translucent widget to its own alpha, not to opaque.
+    /// </summary>
+    public float FadeAlpha
+    {
+        get => _fadeAlpha;
+        set => _fadeAlpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    private float _fadeAlpha = 1f;
+
     /// <summary>Whether the pointer can hit it; a hit widget stops the pointer reaching anything drawn below.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -74,7 +74,7 @@ internal sealed class UiSystem(GameHost host)
         foreach (var canvas in _order)
         {
             var scale = canvas.ScaleFactor;
-            Walk(canvas.Transform, canvas, canvas.PixelRect.Scaled(1f / scale), scale, 1f, true, default, false);
+            Walk(canvas.Transform, canvas, canvas.PixelRect.Scaled(1f / scale), scale, 1f, true, default, false, Vector2.Zero, Vector2.One);
         }
         return _draw;
     }
@@ -86,19 +86,27 @@ internal sealed class UiSystem(GameHost host)
         return true;
     }
 
-    private void Walk(Transform t, Canvas canvas, Rect parent, float scale, float alpha, bool raycasts, Rect clip, bool hasClip)
+    /// <summary>
+    /// Lays out in canvas units as if nothing were scaled, then maps through the scales above: drawn = origin +
+    /// zoom ⊙ laid out. An object's local scale (x, y) grows or shrinks it and everything below about its pivot.
+    /// </summary>
+    private void Walk(Transform t, Canvas canvas, Rect parent, float scale, float alpha, bool raycasts, Rect clip, bool hasClip, Vector2 origin, Vector2 zoom)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.Destroyed) return;
 
         var rect = parent;
+        var pivot = new Vector2(0.5f);
         UIScrollList? list = null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case UIRect r when !r.Destroyed && go != canvas.GameObject: rect = r.Layout(parent); break;
+                case UIRect r when !r.Destroyed && go != canvas.GameObject:
+                    rect = r.Layout(parent);
+                    pivot = r.Pivot;
+                    break;
                 case CanvasGroup { IsActiveAndEnabled: true } g:
                     alpha *= g.Alpha;
                     raycasts &= g.BlocksRaycasts;
@@ -107,11 +115,20 @@ internal sealed class UiSystem(GameHost host)
             }
         }
 
-        var pixels = rect.Scaled(scale);
+        var own = new Vector2(t.LocalScale.X, t.LocalScale.Y);
+        if (own != Vector2.One && go != canvas.GameObject)
+        {
+            var at = rect.Min + pivot * rect.Size;
+            origin += zoom * at * (Vector2.One - own);
+            zoom *= own;
+        }
+        var drawn = new Rect(origin.X + zoom.X * rect.X, origin.Y + zoom.Y * rect.Y, zoom.X * rect.Width, zoom.Y * rect.Height);
+        var pixels = drawn.Scaled(scale);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIWidget { IsActiveAndEnabled: true } w) continue;
             var color = w.Color * w.Tint;
+            color = color with { A = color.A * w.FadeAlpha };
             _draw.Add(new UIDrawItem
             {
                 Widget = w,
@@ -121,7 +138,7 @@ internal sealed class UiSystem(GameHost host)
                 GroupAlpha = alpha,
                 HasClip = hasClip,
                 Clip = clip,
-                Scale = scale,
+                Scale = scale * MathF.Abs(zoom.Y),
                 Hittable = raycasts && w.RaycastTarget,
             });
         }
@@ -132,7 +149,7 @@ internal sealed class UiSystem(GameHost host)
             hasClip = true;
         }
         var children = t.ChildList;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, rect, scale, alpha, raycasts, clip, hasClip);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, rect, scale, alpha, raycasts, clip, hasClip, origin, zoom);
     }
 
     // Hit testing.
@@ -235,7 +252,8 @@ internal sealed class UiSystem(GameHost host)
         EndPress();
         var target = SelectableAt(pixels, out var index);
         if (index < 0) return;
-        _pressScale = _draw[index].Scale;
+        // Pointer moves convert to canvas units: the canvas's scale, not a popping widget's.
+        _pressScale = _draw[index].Canvas.ScaleFactor;
         _pressList = Above<UIScrollList>(_draw[index].Widget);
         _pressPixels = pixels;
         _lastPixels = pixels;

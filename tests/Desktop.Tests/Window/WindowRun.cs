@@ -20,6 +20,9 @@ public sealed class WindowRun : IDisposable
     public string SettingsPath => Path.Combine(ConfigHome, "diduzivs", SettingsFile.FileName);
     public string PathOf(string name) => Path.Combine(Root, name);
 
+    /// <summary>Let the window open the machine's sound (off by default: most test runs want silence, and no noise).</summary>
+    public bool WithAudio { get; set; }
+
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Diduzivs.Desktop.dll");
 
     public sealed record Result(int ExitCode, string Output, string Errors)
@@ -40,7 +43,7 @@ public sealed class WindowRun : IDisposable
         (r.ExitCode == 3 && r.Errors.Contains("could not be opened")) || r.Errors.Contains("Failed to open display")
         || r.Errors.Contains("Failed to initialize GLFW") || (r.ExitCode == 5 && r.Errors.Contains("xvfb-run"));
 
-    private Result StartOnce(string[] args)
+    private Result StartOnce(string[] givenArgs)
     {
         var xvfb = File.Exists(XvfbRun);
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -56,7 +59,8 @@ public sealed class WindowRun : IDisposable
         // A display number drawn at random rather than xvfb-run's "first free", which two runs starting together share.
         var number = System.Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
         string[] prefix = xvfb ? ["-n", number, "-s", "-screen 0 1280x720x24", "dotnet"] : [];
-        foreach (var a in (string[])[.. prefix, Executable, "--no-audio", .. args]) psi.ArgumentList.Add(a);
+        string[] args = WithAudio ? givenArgs : ["--no-audio", .. givenArgs];
+        foreach (var a in (string[])[.. prefix, Executable, .. args]) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         psi.Environment["XDG_DATA_HOME"] = DataHome;
         using var p = Process.Start(psi)!;

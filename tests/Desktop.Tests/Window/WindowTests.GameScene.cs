@@ -7,14 +7,17 @@ public sealed partial class WindowTests
     private static bool IsPauseOrange((byte R, byte G, byte B) p) => p.R > 220 && p.G is > 120 and < 190 && p.B < 60;
 
     [SkippableFact]
-    public void The_window_opens_on_the_menu_and_a_replayed_click_on_play_brings_up_the_hud()
+    public void The_window_opens_on_the_menu_and_a_replayed_click_on_play_and_the_tutorial_bring_up_the_hud()
     {
         var script = _run.PathOf("play.txt");
-        // The play button's face sits at the bottom middle; the pointer's y counts up from the bottom.
-        File.WriteAllText(script, "# press play\n30 click 640 78\n");
+        // The play button's face sits at the bottom middle; the pointer's y counts up from the bottom. A fresh
+        // profile is taught first: left, right, up, down, a tap; then the countdown runs before the HUD shows.
+        File.WriteAllText(script, "# press play\n30 click 640 78\n" +
+            "120 key down Left\n122 key up Left\n135 key down Right\n137 key up Right\n150 key down Up\n152 key up Up\n" +
+            "165 key down Down\n167 key up Down\n180 click 640 300\n");
         var menu = _run.PathOf("menu.png");
         var run = _run.PathOf("run.png");
-        var r = _run.Start("--fixed-step", "--frames", "150", "--input", script, "--screenshot", menu + "@20", "--screenshot", run + "@140");
+        var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "420", "--input", script, "--screenshot", menu + "@20", "--screenshot", run + "@400");
         Assert.True(r.ExitCode == 0, r.All);
 
         var before = PngImage.Load(menu);
@@ -26,5 +29,29 @@ public sealed partial class WindowTests
         Assert.False(IsPlayGreen(after[640, 640]), "the menu is still up during the run");
         var coin = after[57, 56];
         Assert.True(coin.R > 200 && coin.G > 120 && coin.B < 90, $"the HUD's coin counter is missing, saw {coin}");
+    }
+
+    [SkippableFact]
+    public void Losing_focus_mid_run_opens_the_pause_panel_and_coming_back_leaves_it_up_with_nothing_drawn_over_it()
+    {
+        var script = _run.PathOf("play.txt");
+        // Play at 30, the fresh profile's lesson played through by 180, the countdown done and the run live by
+        // about 400; focus goes at 440 and returns at 480.
+        File.WriteAllText(script, "# press play\n30 click 640 78\n" +
+            "120 key down Left\n122 key up Left\n135 key down Right\n137 key up Right\n150 key down Up\n152 key up Up\n" +
+            "165 key down Down\n167 key up Down\n180 click 640 300\n");
+        var away = _run.PathOf("away.png");
+        var back = _run.PathOf("back.png");
+        var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "540", "--input", script, "--focus-drill", "440,480",
+            "--screenshot", away + "@460", "--screenshot", back + "@530");
+        Assert.True(r.ExitCode == 0, r.All);
+
+        foreach (var shot in new[] { away, back })
+        {
+            var png = PngImage.Load(shot);
+            // The panel's "Resume" sits just above the middle (sampled right of its text); the HUD's pause button is hidden behind it.
+            Assert.True(IsPlayGreen(png[800, 320]), $"no pause panel in {Path.GetFileName(shot)}, saw {png[800, 320]}");
+            Assert.False(IsPauseOrange(png[1208, 64]), $"the HUD's pause button shows over the pause panel in {Path.GetFileName(shot)}");
+        }
     }
 }

@@ -76,31 +76,15 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Losing_focus_freezes_the_game_and_the_return_counts_down_before_play_resumes()
+    public void Opening_sound_prints_at_most_the_games_one_line_whether_or_not_there_is_a_sound_card()
     {
-        var away = _run.PathOf("away.png");
-        var counting = _run.PathOf("count.png");
-        // Focus goes at frame 30 and returns at 60; the countdown then takes 180 frames of 1/60 s.
-        var r = _run.Start("--scene", "test", "--fixed-step", "--frames", "300", "--focus-drill", "30,60",
-            "--screenshot", away + "@45", "--screenshot", counting + "@100");
+        _run.WithAudio = true;
+        var r = _run.Start("--scene", "test", "--frames", "3");
         Assert.True(r.ExitCode == 0, r.All);
-
-        var time = double.Parse(GameTime().Match(r.All).Groups[1].Value, CultureInfo.InvariantCulture);
-        // 29 frames before and about 60 after: 300 frames of play would be 5 s.
-        Assert.InRange(time, 86 / 60.0, 91 / 60.0);
-
-        var png = PngImage.Load(counting);
-        var gold = 0;
-        for (var y = 260; y < 460; y++)
-            for (var x = 540; x < 740; x++)
-            {
-                var p = png[x, y];
-                if (p.R > 230 && p.G is > 190 and < 235 && p.B < 110) gold++;
-            }
-        Assert.True(gold > 300, $"no countdown figure in the middle ({gold} px)");
-        var dimmed = PngImage.Load(away)[640, 5];
-        var sky = png[640, 5];
-        Assert.True(dimmed.B < 200 && sky.B < 200, $"the paused picture is not dimmed: {dimmed}, {sky}");
+        // The system's sound library talks a lot when it finds no card; none of that reaches the player's terminal.
+        Assert.DoesNotContain("ALSA lib", r.All);
+        Assert.DoesNotContain("AUDIO: Failed", r.All);
+        Assert.True(Regex.Matches(r.All, "playing silently").Count <= 1, r.All);
     }
 
     [SkippableFact]
@@ -143,6 +127,18 @@ public sealed partial class WindowTests : IDisposable
         var r = _run.Start(args);
         Assert.Equal(exit, r.ExitCode);
         Assert.Contains(message, r.Errors);
+    }
+
+    [SkippableFact]
+    public void What_cannot_be_written_or_does_not_fit_is_one_line_each_and_the_game_goes_on()
+    {
+        var r = _run.Start("--scene", "test", "--frames", "6", "--size", "100000x100000",
+            "--screenshot", "/proc/nope/shot.png@2", "--frame-times", "/proc/nope/times.txt");
+        Assert.True(r.ExitCode == 0, r.All);
+        Assert.DoesNotContain("   at ", r.All);
+        foreach (var line in new[] { "does not fit the screen", "Screenshot /proc/nope/shot.png could not be written", "Frame times could not be written" })
+            Assert.Single(r.All.Split('\n'), l => l.Contains(line));
+        Assert.Contains("Window closed after 6 frames", r.All);
     }
 
     [GeneratedRegex(@"game time ([0-9.]+) s")]

@@ -59,8 +59,10 @@ public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
         Assert.False(gift.ActiveSelf);
     }
 
-    [Fact]
-    public void A_tap_on_the_showcase_gift_opens_the_video_panel_but_not_through_a_panel_in_front_and_watching_pays_50()
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(21f, false)]
+    public void A_tap_on_the_showcase_gift_plays_a_video_worth_50_but_a_sideways_press_or_one_through_a_panel_plays_none(float sideways, bool plays)
     {
         AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
         LoadWithAds();
@@ -72,15 +74,15 @@ public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
         Press("Setting");
         Host.Input.Click(pixel);
         Host.RunFrames(2);
-        Assert.False(Showing(Screens.VideoPanelParent));
+        Assert.Null(Host.Ads.FullScreen);
         Press("CloseSetting");
 
-        Host.Input.Click(pixel);
+        Host.Input.PointerDown(pixel);
+        Host.RunFrames(1);
+        Host.Input.PointerUp(pixel + new System.Numerics.Vector2(sideways, 0f));
         Host.RunFrames(2);
-        Assert.True(Showing(Screens.VideoPanelParent));
-
-        Press("PlayVideo");
-        Assert.Equal(AdKind.Rewarded, Host.Ads.FullScreen?.Kind);
+        Assert.Equal(plays, Host.Ads.FullScreen?.Kind == AdKind.Rewarded);
+        if (!plays) return;
         RunSettled(5.2);
         Assert.Equal(50, Coins);
         Assert.True(Showing(Screens.RewardedCoinsParent));

@@ -123,6 +123,8 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         SettleAds();
         Assert.True(m.IsInterstitialClosed);
         Assert.Empty(heard);
+        // The loading flag is the main thread's: the callback's change waits for a frame like the rest of its work.
+        Assert.True(m.IsInterstitialLoading);
 
         // The rewarded ad comes in front before any frame of the game has run: both closes wait for one frame.
         m.ShowRewardedAd();
@@ -130,6 +132,7 @@ public sealed class MobileAdsManagerTests : AdManagerTest
         Assert.True(Ads.Skip());
         SettleAds();
         Assert.Empty(heard);
+        Assert.True(m.IsRewardAdLoading);
 
         Host.RunFrames(1);
         Assert.Equal(["interstitial:True", "rewarded:True"], heard);

@@ -25,6 +25,7 @@ public sealed class DependencyRulesTests
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
         ["Toolkit"] = [],
+        ["Boot"] = [],
         ["Shared"] = [],
         ["Economy"] = ["Toolkit", "Shared"],
         ["Sound"] = ["Toolkit", "Shared", "Economy"],

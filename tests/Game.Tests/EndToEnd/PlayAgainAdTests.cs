@@ -15,7 +15,7 @@ public sealed class PlayAgainAdTests() : GameWithAdsTest(new AdSettings { Inters
         var offered = new List<(AdProvider, AdKind)?>();
         for (var run = 1; run <= 4; run++)
         {
-            Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, 5f), $"run {run} never went live");
+            Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, RunGoesLive), $"run {run} never went live");
             Press("Pause");
             Assert.NotNull(Host.Ads.Banner);
             Press("GiveUp");

@@ -45,7 +45,7 @@ public sealed class WholeGameTests : GameSceneTest
         var firstRun = GameController.Static;
         Press("PlayAgain");
         Assert.True(Host.RunUntil(() => GameController.Static != firstRun && State == GameState.Playing, 4f), "the next run never started");
-        Assert.True(Host.RunUntil(() => LiveButton("Pause") != null, 2f));
+        Assert.True(Host.RunUntil(() => LiveButton("Pause") != null, RunGoesLive));
         Host.RunSeconds(2f);
         Press("Pause");
         Press("GiveUp");

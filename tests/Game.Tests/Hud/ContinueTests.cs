@@ -1,5 +1,6 @@
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
 using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
@@ -63,6 +64,8 @@ public sealed class ContinueTests : HudTest
     public void Respawn_brings_the_counters_back_and_a_second_offer_gets_a_whole_clock()
     {
         StartRun();
+        // Down on the road, as a crash leaves it.
+        Pet.CurrentState = PlayerStates.Idle;
         Hud.ContinueScreen();
         Host.RunSeconds(4.5f);
 
@@ -73,6 +76,10 @@ public sealed class ContinueTests : HudTest
         Assert.True(Press("Pause"));
         var distance = Hud.inGameDistance;
         Host.RunFrames(3);
+        Assert.Equal(distance, Hud.inGameDistance);
+        // Up and running a second later: the counters follow.
+        Host.RunSeconds(1.1f);
+        Assert.Equal(PlayerStates.PlayerAlive, Pet.CurrentState);
         Assert.True(Hud.inGameDistance > distance, "the counters run again");
 
         // A second crash while the first clock would still be finishing its sweep.
@@ -95,5 +102,21 @@ public sealed class ContinueTests : HudTest
         Assert.Equal(1, banners);
         Assert.True(Shown(HudPanels.EndName));
         Assert.False(Shown("HudMenu/HUD"));
+    }
+
+    [Fact]
+    public void The_offer_says_its_seconds_left_as_a_number_beside_the_sweep()
+    {
+        StartRun();
+        Hud.ContinueScreen();
+        var seen = new List<string>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            var text = Hud.ClockSecondsText!.Text;
+            if (seen.Count == 0 || seen[^1] != text) seen.Add(text);
+            return Hud.isShowGameEndMenu;
+        }, 6f));
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], seen);
+        Assert.True(Hud.ClockSecondsText!.GameObject.ActiveInHierarchy || !Shown(HudPanels.ContinueName));
     }
 }

@@ -95,7 +95,7 @@ public sealed class EndScreenTests : HudTest
 
         Assert.Equal(80, PlayerPrefs.GetInt(ProfileKeys.TotalCoins, 0));
         Assert.False(Shown(Badge));
-        Assert.Equal(("0", "0", "322"), (seen[^1].Distance, seen[^1].Coins, seen[^1].Best));
+        Assert.Equal(("1", "0", "322"), (seen[^1].Distance, seen[^1].Coins, seen[^1].Best));
         Assert.Equal(GameEnd.endMenuStates.none, End.currentState);
         Assert.Equal(0, GameData.showRatePanel);
     }
@@ -104,7 +104,9 @@ public sealed class EndScreenTests : HudTest
     [InlineData(500f, 500f, false, 500f)]
     [InlineData(500f, 500.01f, true, 500.01f)]
     [InlineData(10f, 999.6f, true, 999.6f)]
-    public void A_new_best_is_strictly_above_the_old_one_and_is_stored_unrounded(float stored, float distance, bool isBest, float kept)
+    [InlineData(100f, 162.6f, true, 162.6f)]
+    [InlineData(100f, 409.7f, true, 409.7f)]
+    public void A_new_best_is_strictly_above_the_old_one_is_stored_unrounded_and_reads_as_the_run_that_set_it(float stored, float distance, bool isBest, float kept)
     {
         EndRun(0, distance, () => PlayerPrefs.SetFloat(ProfileKeys.BestDistance, stored));
         Tally(60);
@@ -112,6 +114,8 @@ public sealed class EndScreenTests : HudTest
         Assert.Equal(isBest, Shown(Badge));
         Assert.Equal(kept, PlayerPrefs.GetFloat(ProfileKeys.BestDistance, 0f));
         Assert.Equal(Math.Round(kept, MidpointRounding.ToEven).ToString(), Text(Panel(BestLabel)));
+        // The count-up ends on the run's own distance, rounded as the best is.
+        Assert.Equal(Math.Round(distance, MidpointRounding.ToEven).ToString(), Text(Panel(DistanceLabel)));
     }
 
     [Theory]

@@ -163,10 +163,11 @@ public sealed class HudCounterTests : HudTest
     }
 
     [Theory]
-    [InlineData(999.2f, "1000")]
-    [InlineData(12f, "12")]
+    [InlineData(999.2f, "999")]
+    [InlineData(162.5f, "162")]
+    [InlineData(162.6f, "163")]
     [InlineData(0f, "0")]
-    public void Best_distance_label_rounds_up_whenever_it_is_shown(float best, string expected)
+    public void Best_distance_label_rounds_as_every_distance_label_whenever_it_is_shown(float best, string expected)
     {
         StartRun();
         var holder = Make("Menu", () => new GameObject("Menu"));

@@ -33,6 +33,8 @@ public abstract class HudTest : RunTest
         Pet.GameObject.Tag = "Player";
         Ui = Make(HudPanels.CanvasName, () => HudPanels.BuildRunUi(Pressed.Add));
         Host.RunFrames(1);
+        // A run under way: the counters follow a pet that runs.
+        Pet.CurrentState = PlayerStates.PlayerAlive;
         Bars.SetPlayerScript(Pet);
         Gc.currentGameState = GameState.Playing;
         Panel(HudPanels.HudMenuName).SetActive(true);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Diduzivs.Game.Content.Ui;
+using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Platform;
 
@@ -30,6 +31,8 @@ public sealed class RunUiBuildTests : HudTest
     public void Panels_start_hidden_and_the_pause_button_reports_its_name()
     {
         Gc = Controller();
+        // Past its tutorial runs, so the HUD is not held back for teaching.
+        PlayerPrefs.SetInt(ProfileKeys.Tutorials, 2);
         Ui = Make(HudPanels.CanvasName, () => HudPanels.BuildRunUi(Pressed.Add));
         Host.RunFrames(1);
 

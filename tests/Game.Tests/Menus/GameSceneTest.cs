@@ -13,14 +13,25 @@ namespace Diduzivs.Game.Tests.Menus;
 /// The real game scene, loaded as the window loads it, with buttons pressed by name. The scene brings its own ad
 /// manager; ads are off unless a test passes settings that fill.
 /// </summary>
-public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7, string? dataFolder = null) : RunTest(seed, ads, dataFolder)
+public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7, string? dataFolder = null, string? identifier = null, GameSettings? settings = null)
+    : RunTest(seed, ads, dataFolder, identifier, settings)
 {
     protected List<string> AdOffers { get; } = [];
 
     protected MainMenuScreens Screens => MainMenuScreens.main!;
 
+    /// <summary>
+    /// Whether the profile is fresh enough to be taught the controls. Most tests are about something else, so their
+    /// profile has had its two tutorial runs and a run opens with the countdown alone.
+    /// </summary>
+    protected virtual bool TeachesControls => false;
+
+    /// <summary>From "PlayButton" to the HUD: the pet's intro, then the countdown's beats.</summary>
+    protected const float RunGoesLive = 8f;
+
     protected void Load()
     {
+        if (!TeachesControls) PlayerPrefs.SetInt(ProfileKeys.Tutorials, 2);
         GameScene.Register();
         Host.LoadScene(GameScene.BuildIndex);
         Host.RunFrames(2);
@@ -77,11 +88,11 @@ public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7, string
 
     protected static GameState State => GameController.Static!.currentGameState;
 
-    /// <summary>Play, then wait until the run is live and the HUD is up.</summary>
+    /// <summary>Play, then wait until the run is live, the countdown done and the HUD up.</summary>
     protected void StartRun()
     {
         Press("PlayButton");
-        Assert.True(Host.RunUntil(() => State == GameState.Playing && Showing(Screens.HudMenuParent), 5f), "the run never went live");
+        Assert.True(Host.RunUntil(() => State == GameState.Playing && Showing(Kel_IngameUiControl.Static?.HUD), RunGoesLive), "the run never went live");
         // The HUD starts on the frame after it shows.
         Host.RunFrames(2);
     }

@@ -24,7 +24,7 @@ public sealed class ScreenManagerTests : GameSceneTest
         Assert.False(Showing(Screens.HudMenuParent));
         Assert.Equal(GameState.SelectPlayer, State);
         Assert.True(Showing(Screens.StartWorlds[0]));
-        var pet = Screens.ShowcasePlayers[0]!;
+        var pet = ShowCurrentPlayer.main!.Players[0]!;
         Assert.True(pet.ActiveInHierarchy);
         Assert.NotNull(pet.GetComponent<PlayerController>());
         Assert.Equal("0", Screens.MainMenuParent!.Transform.Find("Wallet")!.GetComponent<TotalCoins>()!.TotalCoinstext!.Text);
@@ -78,8 +78,20 @@ public sealed class ScreenManagerTests : GameSceneTest
         Assert.Equal(z, Screens.PC.Transform.Position.Z);
         Assert.Equal(distance, Kel_IngameUiControl.Static.inGameDistance);
 
+        // Resume: the HUD is back at once, the run stands still through a 3-2-1 of real time, then moves.
         Press("NoGiveUp");
-        Assert.Equal((GameState.Playing, Screen.HudMenu), (State, MainMenuScreens.currentScreen));
+        Assert.Equal(Screen.HudMenu, MainMenuScreens.currentScreen);
+        Assert.True(Showing(Screens.HudMenuParent));
+        Assert.False(Showing(Screens.PauseMenuParent));
+        var figures = new List<string>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (Showing(Screens.ResumeCountText!.GameObject) && !figures.Contains(Screens.ResumeCountText.Text)) figures.Add(Screens.ResumeCountText.Text);
+            return State == GameState.Playing;
+        }, 3.5f));
+        Assert.Equal(["3", "2", "1"], figures);
+        Assert.Equal(z, Screens.PC.Transform.Position.Z);
+        Assert.False(Showing(Screens.ResumeCountText!.GameObject));
         Assert.Equal(1f, Time.TimeScale, 3);
         Host.RunSeconds(0.5f);
         Assert.True(Screens.PC.Transform.Position.Z > z);
@@ -128,7 +140,7 @@ public sealed class ScreenManagerTests : GameSceneTest
         var offersAfter = new List<int>();
         for (var run = 1; run <= 4; run++)
         {
-            Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, 5f), $"run {run} never went live");
+            Assert.True(Host.RunUntil(() => State == GameState.Playing && LiveButton("Pause") != null, RunGoesLive), $"run {run} never went live");
             Press("Pause");
             Press("GiveUp");
             WaitForEndButtons();

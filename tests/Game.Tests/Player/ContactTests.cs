@@ -118,6 +118,8 @@ public sealed class ContactTests : RunSceneTest
         Assert.Equal(-3, PlayerPrefs.GetInt("MissionDestroyBarrelCount", 0));
         // The broken remains went just ahead of the pet and the flag was taken.
         Assert.False(PlayerController.isBarrelBroken);
+        // The hit count is a developer's trace, not a line of normal play.
+        Assert.Equal(3, Host.LogLines.Count(l => l.Message.StartsWith("Barrel Count") && l.Level == LogLevel.Debug));
     }
 
     [Fact]

@@ -170,7 +170,8 @@ public sealed class StoreTests : ProgressionTest
         Assert.Equal((4f, 4), (hud.multiplierValue, ProgressBar.main!.MultiplerValue));
         var before = hud.inGameDistance;
         Host.RunFrames(10);
-        Assert.Equal(before + 40f, hud.inGameDistance, 0.05f);
+        // The run's clock speeds up a little as it goes, and the countdown has let it run a few seconds already.
+        Assert.Equal(before + 40f * Time.TimeScale, hud.inGameDistance, 0.05f);
 
         Screens.PC!.isMultiplierIndicator = true;
         ProgressBar.main.multiplierProgressBar!.FillAmount = 1f;

@@ -47,9 +47,9 @@ public sealed class InputScriptTests : HostTest
     }
 
     [Fact]
-    public void Events_of_one_frame_keep_their_written_order_even_when_lines_are_out_of_order()
+    public void Events_of_one_frame_keep_their_written_order()
     {
-        var script = InputScript.Parse("3 key down A\n1 key down B\n3 key up A\n");
+        var script = InputScript.Parse("1 key down B\n3 key down A\n3 key up A\n");
         script.Run(Host);
         Assert.Equal(4, script.Frame);
         // Down then up in frame 3: released; B, pressed at frame 1, still held.
@@ -68,7 +68,10 @@ public sealed class InputScriptTests : HostTest
     [InlineData("3 key down", 1, "expected 'FRAME key down|up KEY'")]
     [InlineData("3 pointer down 10", 1, "pointer down|move|up X Y")]
     [InlineData("3 click 10 abc", 1, "y 'abc' is not a number")]
-    [InlineData("3 drag 0 0 10 10 0", 1, "at least 1 frame")]
+    [InlineData("3 drag 0 0 10 10 0", 1, "1 to 3600 frames")]
+    [InlineData("30 drag 640 300 400 300 2000000000", 1, "1 to 3600 frames")]
+    [InlineData("2147483647 tap Space", 1, "past the last a script may name")]
+    [InlineData("3 key down A\n\n1 key down B", 3, "frame 1 comes after frame 3 on line 1")]
     [InlineData("3 axis Sideways 1", 1, "unknown axis")]
     public void Bad_lines_name_their_line_and_problem(string text, int line, string problem)
     {

@@ -38,11 +38,12 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Every_write_is_on_disk_at_once_as_a_crash_would_leave_it()
+    public void Every_write_is_on_disk_moments_later_as_a_crash_would_leave_it()
     {
         using var host = _folder.NewHost();
         PlayerPrefs.SetInt("Coins", 42);
         PlayerPrefs.SetFloat("Best", 1234.5f);
+        Assert.True(TempFolder.Settle(host));
 
         // Copy the files while the store is still open, as a killed process leaves them.
         using var copy = new TempFolder();
@@ -57,17 +58,23 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     [Fact]
     public void The_log_is_folded_in_only_at_a_checkpoint()
     {
-        using var store = SqlitePrefsStore.Open(_folder.Path);
+        using var store = (SqlitePrefsStore)SqlitePrefsStore.Open(_folder.Path);
         store.SetInt("first", 1);
         var wal = _folder.Profile + "-wal";
         var before = File.ReadAllBytes(_folder.Profile);
 
-        // Far past the 1000 pages at which SQLite would checkpoint on its own.
-        for (var i = 0; i < 3000; i++) store.SetInt("key" + (i % 200), i);
+        // Far past the 1000 pages at which SQLite would checkpoint on its own (one commit each: waiting keeps the
+        // writer from taking them as one batch).
+        for (var i = 0; i < 3000; i++)
+        {
+            store.SetInt("key" + (i % 200), i);
+            Assert.True(store.WaitForWrites(TempFolder.Patience));
+        }
         Assert.Equal(before, File.ReadAllBytes(_folder.Profile));
         Assert.True(new FileInfo(wal).Length > 1000 * 4096);
 
         store.Checkpoint();
+        Assert.True(store.WaitForWrites(TempFolder.Patience));
         Assert.Equal(0, new FileInfo(wal).Length);
         Assert.NotEqual(before, File.ReadAllBytes(_folder.Profile));
         Assert.Equal("wal", ReadOnly(_folder.Profile, "PRAGMA journal_mode"));
@@ -158,14 +165,18 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Run(other, "BEGIN IMMEDIATE;");
 
         PlayerPrefs.SetInt("during", 2);
+        Assert.False(TempFolder.Settle(host));
         PlayerPrefs.SetFloat("during too", 2.5f);
+        Assert.False(TempFolder.Settle(host));
         Assert.Equal(2, PlayerPrefs.GetInt("during"));
         Assert.Equal(2.5f, PlayerPrefs.GetFloat("during too"));
-        Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
+        var locked = Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
+        Assert.Contains("locked", locked.Message);
 
         Run(other, "ROLLBACK;");
         other.Close();
         PlayerPrefs.SetInt("after", 3);
+        Assert.True(TempFolder.Settle(host));
         Assert.Contains(host.LogLines, l => l.Level == LogLevel.Info && l.Message.Contains("saved again"));
         host.Dispose();
 
@@ -185,6 +196,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
             Directory.Delete(_folder.Path, recursive: true);
             PlayerPrefs.SetInt("Gems", 2);
             PlayerPrefs.Save();
+            Assert.True(TempFolder.Settle(host));
             Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("removed"));
             PlayerPrefs.SetInt("Keys", 3);
         }

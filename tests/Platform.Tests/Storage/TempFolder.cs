@@ -13,6 +13,12 @@ public sealed class TempFolder : IDisposable
 
     public string Profile => System.IO.Path.Combine(Path, SqlitePrefsStore.FileName);
 
+    /// <summary>Long enough for the writer's thread on a loaded machine; a test only waits this long when it fails.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    /// <summary>Waits for the host's profile writer to try everything set so far; true when it is all on disk.</summary>
+    public static bool Settle(GameHost host) => ((SqlitePrefsStore)host.Prefs).WaitForWrites(Patience);
+
     public GameHost NewHost() => new(new HostOptions { DataFolder = Path, ThrowOnError = true });
 
     public string[] Files() => Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;

@@ -35,6 +35,19 @@ public sealed class InvokeTests : HostTest
     }
 
     [Fact]
+    public void InvokeCount_counts_each_pending_call_of_a_name()
+    {
+        _caller.InvokeRepeating(nameof(Caller.Ping), 1f, 1f);
+        _caller.InvokeRepeating(nameof(Caller.Ping), 2f, 1f);
+        _caller.Invoke(nameof(Caller.Pong), 1f);
+        Host.RunSeconds(2.5f);
+        Assert.Equal((2, 0), (_caller.InvokeCount(nameof(Caller.Ping)), _caller.InvokeCount(nameof(Caller.Pong))));
+
+        _caller.CancelInvoke(nameof(Caller.Ping));
+        Assert.Equal(0, _caller.InvokeCount(nameof(Caller.Ping)));
+    }
+
+    [Fact]
     public void A_self_rebooking_call_keeps_its_period()
     {
         _caller.Invoke(nameof(Caller.Again), 0.25f);

@@ -30,6 +30,30 @@ public sealed class HitTestingTests : HostTest
     }
 
     [Fact]
+    public void A_local_scale_shrinks_a_widget_and_its_children_about_its_pivot_for_drawing_and_hits()
+    {
+        var canvas = UiBuild.Canvas();
+        var play = UiBuild.Button(canvas, "Play", Centre, new Vector2(200, 80), _clicks);
+        var label = UiBuild.Node(play, "Caption", Vector2.Zero, new Vector2(100, 40)).AddComponent<UILabel>();
+        label.GetComponent<UIRect>()!.SetAnchor(new Vector2(0.5f, 0.5f));
+        label.FontSize = 30f;
+        play.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+
+        var items = Host.Ui.BuildDrawList();
+        var face = items.Single(i => i.Widget == play.GetComponent<UISprite>());
+        var caption = items.Single(i => i.Widget == label);
+        Assert.Equal(new Rect(590, 340, 100, 40), face.ScreenRect);
+        Assert.Equal(new Rect(615, 350, 50, 20), caption.ScreenRect);
+        Assert.Equal(0.5f, caption.Scale / face.Canvas.ScaleFactor, 4);
+
+        // Inside the unscaled button but outside the shrunk one: no click.
+        ClickAt(Centre + new Vector2(80, 0));
+        Assert.Empty(_clicks);
+        ClickAt(Centre + new Vector2(40, 0));
+        Assert.Equal(["Play"], _clicks);
+    }
+
+    [Fact]
     public void Pointer_passes_a_label_that_is_no_raycast_target_and_a_group_that_lets_it_through()
     {
         var canvas = UiBuild.Canvas();

@@ -9,13 +9,29 @@ public sealed class TweenTests : HostTest
     public TweenTests() => _canvas = UiBuild.Canvas();
 
     [Fact]
+    public void A_curve_handed_in_shapes_the_move_and_a_cross_fade_keeps_the_widget_s_own_alpha()
+    {
+        var panel = UiBuild.Sprite(_canvas, "Panel", new Vector2(0, 0), new Vector2(100, 100));
+        panel.Alpha = 0.5f;
+        UITween.MoveTo(panel.Layout, new Vector2(100, 0), 1f, p => p * p * p);
+        UITween.CrossFade(panel, 0f, 1f);
+
+        Host.RunSeconds(0.5f);
+        Assert.InRange(panel.Layout.AnchoredPosition.X, 11f, 14f);
+        Assert.InRange(panel.FadeAlpha, 0.45f, 0.52f);
+        Host.RunSeconds(0.6f);
+        Assert.Equal((0f, 0.5f), (panel.FadeAlpha, panel.Alpha));
+        Assert.Equal(0f, Host.Ui.BuildDrawList().Single().Color.A);
+    }
+
+    [Fact]
     public void Tweens_reach_their_end_at_time_scale_zero_and_call_back_once()
     {
         Time.TimeScale = 0f;
         var panel = UiBuild.Sprite(_canvas, "Panel", new Vector2(0, 0), new Vector2(100, 100));
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         var done = new List<string>();
-        UITween.MoveTo(panel.Layout, new Vector2(400, 0), 0.5f, Ease.OutBack, () => done.Add("move"));
+        UITween.MoveTo(panel.Layout, new Vector2(400, 0), 0.5f, UIEase.OutBack, () => done.Add("move"));
         UITween.FadeTo(group, 0f, 0.25f).OnComplete(() => done.Add("fade"));
         var scaled = UITween.FadeTo(panel, 0f, 0.25f);
         scaled.UseUnscaledTime = false;
@@ -38,16 +54,16 @@ public sealed class TweenTests : HostTest
     {
         var rect = UiBuild.Node(_canvas, "Panel", Vector2.Zero, Vector2.One).GetComponent<UIRect>()!;
         var called = 0;
-        var first = UITween.MoveTo(rect, new Vector2(100, 0), 1f, Ease.Linear, () => called++);
+        var first = UITween.MoveTo(rect, new Vector2(100, 0), 1f, UIEase.Linear, () => called++);
         Host.RunFrames(30);
         Assert.Equal(50f, rect.AnchoredPosition.X, 2);
-        UITween.MoveTo(rect, new Vector2(50, 50), 0.1f, Ease.Linear, () => called += 10);
+        UITween.MoveTo(rect, new Vector2(50, 50), 0.1f, UIEase.Linear, () => called += 10);
         Host.RunFrames(10);
         Assert.True(first.IsDone);
         Assert.Equal(new Vector2(50, 50), rect.AnchoredPosition);
         Assert.Equal(10, called);
 
-        UITween.MoveTo(rect, Vector2.Zero, 1f, Ease.Linear, () => called++);
+        UITween.MoveTo(rect, Vector2.Zero, 1f, UIEase.Linear, () => called++);
         GameObject.Destroy(rect.GameObject);
         Host.RunFrames(70);
         Assert.Equal(10, called);
@@ -55,13 +71,13 @@ public sealed class TweenTests : HostTest
     }
 
     [Theory]
-    [InlineData(Ease.Linear)]
-    [InlineData(Ease.InQuad)]
-    [InlineData(Ease.OutQuad)]
-    [InlineData(Ease.InOutQuad)]
-    [InlineData(Ease.OutCubic)]
-    [InlineData(Ease.OutBack)]
-    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
+    [InlineData(UIEase.Linear)]
+    [InlineData(UIEase.InQuad)]
+    [InlineData(UIEase.OutQuad)]
+    [InlineData(UIEase.InOutQuad)]
+    [InlineData(UIEase.OutCubic)]
+    [InlineData(UIEase.OutBack)]
+    public void Every_ease_starts_at_zero_and_ends_at_one(UIEase ease)
     {
         Assert.Equal(0f, UITween.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, UITween.Evaluate(ease, 1f), 5);

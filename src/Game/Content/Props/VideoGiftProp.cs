@@ -1,19 +1,18 @@
 using System.Numerics;
-using Diduzivs.Game.Monetisation;
-
 namespace Diduzivs.Game.Content.Props;
 
 /// <summary>
-/// The video box of the menu showcase: a wrapped present with a play sign, beside the pet. Tapping it opens the
-/// video-for-coins panel; the screen manager shows it only while a rewarded video is ready.
+/// The video gift of the menu showcase: a wrapped present with a play sign, beside the pet. A tap on it plays a
+/// rewarded video worth 50 coins (the menu camera's tap handling); the screen manager shows it only while a rewarded
+/// video is ready.
 /// </summary>
 public static class VideoGiftProp
 {
     public const string Tag = "VideoGift";
 
-    /// <summary>On the ground beside and a little behind the showcased pet, clear of the menu's button columns and of the
-    /// run's lanes ahead, so the pet never runs into it.</summary>
-    public static readonly Vector3 Offset = new(1.2f, -1.02f, -2.2f);
+    /// <summary>On the ground beside and a little behind the showcased pet: between the pet and the menu's right-hand
+    /// buttons on every window shape, and behind the run's start, so the pet never runs into it.</summary>
+    public static readonly Vector3 Offset = new(3.5f, -1.02f, -1.1f);
 
     public static GameObject Build(Transform parent, Vector3 position)
     {
@@ -30,7 +29,6 @@ public static class VideoGiftProp
             euler: new Vector3(-90f, 0f, 0f), glow: true, name: "Play");
         // A trigger: a tap finds it, and nothing running past bumps into it.
         Shapes.Volume(root, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f, 0.9f, 0.9f), trigger: true);
-        root.AddComponent<AdsVideo>();
         // Hidden until the screen manager finds a rewarded video ready.
         root.SetActive(false);
         return root;

@@ -58,6 +58,7 @@ public static class RunnerTemplates
         pc.shoe1 = Child(pet, Shoe1);
         pc.shoe2 = Child(pet, Shoe2);
         pc.coinParticle = Sparkle(pet);
+        pc.crashParticle = CrashBurst(pet);
         return pet;
     }
 
@@ -77,6 +78,28 @@ public static class RunnerTemplates
         ps.MaxParticles = 30;
         ps.StartColor = new Color(1f, 0.9f, 0.3f);
         ps.EndColor = new Color(1f, 0.8f, 0.2f, 0f);
+        return ps;
+    }
+
+    /// <summary>A one-off puff of grey and white bits thrown back from the point of a crash.</summary>
+    private static ParticleSystem CrashBurst(GameObject pet)
+    {
+        var go = new GameObject("CrashBurst");
+        go.Transform.SetParent(pet.Transform, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnEnable = false;
+        ps.Looping = false;
+        ps.BurstCount = 24;
+        ps.EmissionRate = 0f;
+        ps.StartLifetime = 0.45f;
+        ps.StartSpeed = 4f;
+        ps.StartSize = 0.22f;
+        ps.EndSizeScale = 0.3f;
+        ps.SpreadAngle = 180f;
+        ps.GravityModifier = 0.6f;
+        ps.MaxParticles = 24;
+        ps.StartColor = new Color(1f, 1f, 0.95f);
+        ps.EndColor = new Color(0.6f, 0.6f, 0.6f, 0f);
         return ps;
     }
 

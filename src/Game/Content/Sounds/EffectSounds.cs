@@ -94,6 +94,14 @@ public static class EffectSounds
         return Synth.Layer((thud, 0, 1), (punch, 0, 1.4), (crunch, 0, 0.3));
     }
 
+    /// <summary>A lane change refused: a short dull knock, lower and softer than a crash.</summary>
+    public static float[] Bump()
+    {
+        var knock = Synth.Shape(Synth.Tone(Wave.Sine, 0.14, Synth.Glide(95, 60, 0.12)), Adsr.Pluck(0.001, 0.12));
+        var body = Synth.Shape(Synth.LowPass(Synth.WhiteNoise(0.08, 23), 300), Adsr.Pluck(0.001, 0.07));
+        return Synth.Layer((knock, 0, 1), (body, 0, 0.8));
+    }
+
     /// <summary>Knocked down: a dizzy, slowly sinking warble circling between two tones.</summary>
     public static float[] Yun()
     {

@@ -13,7 +13,7 @@ public static class GameSounds
     public static readonly IReadOnlyList<string> EffectNames =
     [
         "Click", "Event", "GameOver", "fenshu", "PickUp", "Pot", "Shuriken", "jumpTrigger", "hit", "yun", "swipe", "roll",
-        "dog1", "dog2", "dog3", "dog4", "dog5",
+        "bump", "dog1", "dog2", "dog3", "dog4", "dog5",
         "cat1", "cat2", "cat3", "cat4", "cat5",
     ];
 
@@ -40,6 +40,7 @@ public static class GameSounds
         ["hit"] = (EffectSounds.Hit, 0.9, false),
         ["yun"] = (EffectSounds.Yun, 0.7, false),
         ["swipe"] = (EffectSounds.Swipe, 0.55, false),
+        ["bump"] = (EffectSounds.Bump, 0.6, false),
         ["roll"] = (EffectSounds.Roll, 0.7, false),
         ["dog1"] = (() => PetVoices.Dog(1), 0.85, false),
         ["dog2"] = (() => PetVoices.Dog(2), 0.85, false),

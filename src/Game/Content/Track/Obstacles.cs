@@ -21,6 +21,9 @@ public static class Obstacles
     /// <summary>Width of an obstacle across its lane: under the second world's 2-unit lanes so neighbours never touch.</summary>
     public const float Width = 1.8f;
 
+    /// <summary>The name of a high bar's posts, which stand at the lane's edge where the pet never runs.</summary>
+    public const string Upright = "Upright";
+
     /// <summary>The lane-row catalogue: entry 0 stands for an empty lane and is never built.</summary>
     public static Template[] Catalogue() =>
     [
@@ -55,8 +58,9 @@ public static class Obstacles
         Shapes.Volume(Shapes.Node("Body", root.Transform, Vector3.Zero, "Obstacle"), new Vector3(0, (lo + hi) / 2, 0.2f), new Vector3(Width, hi - lo, 0.4f), false);
         Shapes.Stripes(root.Transform, new Vector3(0, lo + 0.3f, 0.2f), new Vector3(Width, 0.6f, 0.4f), a, b, 5);
         Shapes.Box(root.Transform, new Vector3(0, (lo + 0.6f + hi) / 2, 0.2f), new Vector3(Width, hi - lo - 0.6f, 0.3f), a);
+        // Uprights just outside the lane: frame, not obstacle, so they carry no collider of their own.
         for (var s = -1; s <= 1; s += 2)
-            Shapes.Box(root.Transform, new Vector3(s * (Width / 2 + 0.05f), hi / 2, 0.2f), new Vector3(0.1f, hi, 0.1f), b);
+            Shapes.Box(root.Transform, new Vector3(s * (Width / 2 + 0.05f), hi / 2, 0.2f), new Vector3(0.1f, hi, 0.1f), b, Upright);
         return root;
     });
 
@@ -70,9 +74,10 @@ public static class Obstacles
         Shapes.Volume(Shapes.Node("Skirt", root.Transform, Vector3.Zero, tag), new Vector3(0, 0.2f, length / 2), new Vector3(Width, 0.4f, length), false);
         Shapes.Box(root.Transform, new Vector3(0, h + 0.05f, length / 2), new Vector3(Width * 0.9f, 0.1f, length * 0.95f), White);
         Shapes.Box(root.Transform, new Vector3(0, h * 0.65f, -0.01f), new Vector3(Width * 0.7f, 0.6f, 0.02f), new Color(0.6f, 0.85f, 1f), "Window");
-        for (var z = 0.6f; z < length; z += Math.Max(length - 1.2f, 0.1f))
+        // Wheels tucked under the body, front and back, so nothing drawn stands out past what the pet can hit.
+        for (var z = 0.6f; z <= length - 0.6f + 1e-3f; z += Math.Max(length - 1.2f, 0.3f))
             for (var s = -1; s <= 1; s += 2)
-                Shapes.Wheel(root.Transform, new Vector3(s * Width / 2, 0.35f, z), 0.7f, Black);
+                Shapes.Wheel(root.Transform, new Vector3(s * (Width / 2 - 0.1f), 0.35f, z), 0.7f, Black);
         return root;
     });
 
@@ -135,11 +140,26 @@ public static class Obstacles
     {
         var root = Shapes.Node(name, null, Vector3.Zero, "Destroy");
         var len = height * 1.2f;
-        Shapes.Volume(Shapes.Node("Body", root.Transform, Vector3.Zero, "Animals"), new Vector3(0, height / 2, len / 2), new Vector3(Width * 0.7f, height, len), false);
         Shapes.Shape(root.Transform, PrimitiveKind.Capsule, new Vector3(0, height * 0.6f, len / 2), new Vector3(height * 0.5f, len * 0.45f, height * 0.5f), coat, new Vector3(90, 0, 0));
         Shapes.Shape(root.Transform, PrimitiveKind.Sphere, new Vector3(0, height * 0.85f, -0.1f), new Vector3(height * 0.35f, height * 0.35f, height * 0.4f), patch);
         for (var i = 0; i < 4; i++)
             Shapes.Box(root.Transform, new Vector3(i % 2 == 0 ? -0.25f : 0.25f, height * 0.2f, i < 2 ? len * 0.2f : len * 0.8f), new Vector3(0.15f, height * 0.4f, 0.15f), patch);
+        // The body the pet hits is the animal as drawn, head first, so a crash meets its nose rather than the air before it.
+        var (min, max) = DrawnBounds(root);
+        Shapes.Volume(Shapes.Node("Body", root.Transform, Vector3.Zero, "Animals"), (min + max) / 2, max - min, false);
         return root;
     });
+
+    /// <summary>The box around everything drawn under <paramref name="root"/>, in its own space (templates are built at the origin).</summary>
+    private static (Vector3 Min, Vector3 Max) DrawnBounds(GameObject root)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            min = Vector3.Min(min, r.Bounds.Min);
+            max = Vector3.Max(max, r.Bounds.Max);
+        }
+        return (min, max);
+    }
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Diduzivs.Game.Hud;
-
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Content.Ui;
 
@@ -17,6 +17,8 @@ public static partial class HudPanels
         RegisterIcons();
         var root = UiKit.DimLayer(parent, ContinueName);
         var card = UiKit.Panel(root.Transform, "Card", new Vector2(620f, 560f), "Continue?");
+        // The card slides in on its own (below); the veil and the card fade in under it.
+        UiMotion.FadeIn(root, PanelFade);
         var face = card.Transform.Find("Face")!;
 
         var clock = Plate(face, "Clock", UiKit.Center, new Vector2(0f, 70f), new Vector2(200f, 200f), UiKit.Darker(UiKitTheme.PanelInner, 0.7f));
@@ -32,6 +34,8 @@ public static partial class HudPanels
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         hud.ClockFillBar = fill;
+        // The sweep shows how much is gone; the figure in its middle says how long is left.
+        hud.ClockSecondsText = UiKit.Label(clock.Transform, "Seconds", "5", 96f, Vector2.Zero, new Vector2(160f, 130f));
 
         var price = GameData.Coin_relive.ToString(CultureInfo.InvariantCulture);
         UiKit.BigButton(face, "CoinsContinues", UiKitIcons.Coin, price, UiKitTheme.Primary, new Vector2(-140f, -150f), new Vector2(250f, 110f), onButton);

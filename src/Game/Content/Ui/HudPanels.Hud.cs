@@ -34,6 +34,9 @@ public static partial class HudPanels
         ui.multiplierCountText = UiKit.Label(mult.Transform, "Value", "x 1", UiKitTheme.BodySize, Vector2.Zero, new Vector2(120f, 52f));
         ui.distanceCountText = UiKit.Counter(t, "Distance", UiKitIcons.Paw, "000000", new Vector2(0f, -24f), UiKit.Top, 300f);
         ui.ProjectileCountText = UiKit.Counter(t, "Projectiles", BallIcon, "0", new Vector2(-140f, -24f), UiKit.TopRight, 160f);
+        // The counters a pickup or a throw changes swell for a moment; the distance changes every frame and stays still.
+        UiMotion.PopOnChange(ui.coinsCountText.Transform.Parent!.GameObject, ui.coinsCountText);
+        UiMotion.PopOnChange(ui.ProjectileCountText.Transform.Parent!.GameObject, ui.ProjectileCountText);
         UiKit.IconButton(t, "Pause", UiKitIcons.Pause, UiKitTheme.Primary, new Vector2(-24f, -16f), UiKitTheme.MinTouch, onButton, UiKit.TopRight);
 
         var rows = new GameObject[PowerRows.Length];

@@ -16,6 +16,10 @@ public static partial class HudPanels
     public const string ContinueName = "ContinueScreen";
     public const string NoCoinsGameOverName = "UnSufficentCoinsGameOver";
     public const string EndName = "GameEndMenu";
+    public const string ResumeCountName = "ResumeCount";
+
+    /// <summary>Seconds a run panel takes to fade and pop in: quick enough never to hold up a press.</summary>
+    public const float PanelFade = 0.3f;
 
     /// <summary>In front of the menus' canvas, behind nothing of the game.</summary>
     public const int SortOrder = 10;
@@ -34,15 +38,29 @@ public static partial class HudPanels
 
         var hudMenu = UiKit.Layer(root.Transform, HudMenuName);
         var hud = BuildHud(hudMenu.Transform, bars, onButton);
+        BuildTutorial(hudMenu.Transform, hud.HUD!);
         var cont = BuildContinuePanel(root.Transform, hud, onButton);
         var noCoins = BuildNoCoinsGameOverPanel(root.Transform, onButton);
         var end = BuildEndScreen(root.Transform, onButton);
+
+        BuildResumeCount(root.Transform);
 
         hud.continueScreen = cont;
         hud.unSufficentCoins = noCoins;
         hud.GameEndMenuParent = end.GameObject;
         foreach (var panel in new[] { hudMenu, cont, noCoins, end.GameObject }) panel.SetActive(false);
         return root;
+    }
+
+    /// <summary>The 3-2-1 after "Resume": one big figure in the middle of the screen, over the HUD, hidden until used.</summary>
+    private static UILabel BuildResumeCount(Transform root)
+    {
+        var label = UiKit.Label(root, ResumeCountName, "3", 200f, Vector2.Zero, new Vector2(400f, 260f));
+        label.Color = UiKitTheme.Gold;
+        label.Outline = true;
+        label.OutlineWidth = 6f;
+        label.GameObject.SetActive(false);
+        return label;
     }
 
     /// <summary>A rounded plate behind HUD widgets, dark enough for white text over a bright track.</summary>

@@ -1,15 +1,16 @@
 using System.Numerics;
+using Diduzivs.Game.Content.Characters;
+using Diduzivs.Game.Content.Runner;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
-
-using Diduzivs.Game.Sound;
 
 namespace Diduzivs.Game.Content.Ui;
 
 /// <summary>
-/// The menus' canvas: the main menu with its wallet, the pause, exit, settings, rate, video and coins-received
-/// panels, and the store and missions panels (built in their own files), the panels that later work fills (character and world selection) with their
-/// close buttons. Every button reports its name to the screen manager's dispatch.
+/// The menus' canvas: the main menu with its wallet, the character and world screens, the pause, exit, settings,
+/// credits, rate, video and coins-received panels, the quick start and its loading panel, and the store and missions
+/// panels (built in their own files). Most buttons report their name to the screen manager's
+/// dispatch; the small panels' buttons report to their own controllers.
 /// </summary>
 public static partial class MenuPanels
 {
@@ -19,42 +20,58 @@ public static partial class MenuPanels
     public static readonly Vector2 WideButton = new(260f, 100f);
 
     /// <summary>Builds every menu panel onto the canvas and wires them into the screen manager.</summary>
-    public static Canvas Build(MainMenuScreens screens)
+    public static Canvas Build(MainMenuScreens screens, Edition edition, SelectScene chapters)
     {
         var canvas = UiKit.Canvas(CanvasName, SortOrder);
         var root = canvas.Transform;
         Action<string> press = screens.OnButtunClick;
         screens.OwnCanvases = [.. screens.OwnCanvases, canvas];
 
-        screens.MainMenuParent = MainMenu(root, press);
-        screens.LoadingMenuParent = UiKit.Layer(root, "LoadingMenu");
-        screens.SettingParent = Settings(root, press);
-        screens.ExitParent = Exit(root, press);
-        screens.PlayerSelectParent = Placeholder(root, "PlayerSelect", "Pets", UiKitIcons.Paw, "ClosePlayerSelect", _ => ClosePlayerSelect(screens));
-        screens.WorldSelectParent = Placeholder(root, "WorldSelect", "World", UiKitIcons.Globe, "CloseWorldSelectPanel", press);
-        screens.WorldBuyButton = UiKit.BigButton(screens.WorldSelectParent.Transform.Find("Panel")!, "WorldBuyButton", UiKitIcons.Coin, "Unlock",
-            UiKitTheme.Gold, new Vector2(0f, -150f), WideButton).GameObject;
+        var menu = BuildMainMenu(root, press, EditionLook.Of(edition), chapters);
+        screens.MainMenuParent = menu.GameObject;
+        screens.LoadingMenuParent = SmallPanels.Loading(root).GameObject;
+        var credits = SmallPanels.CreditsPanel(root, screens.MainMenuParent);
+        screens.SettingParent = Settings(root, press, credits);
+        var wallet = screens.MainMenuParent.Transform.Find("Wallet")!.GameObject;
+        screens.ExitParent = SmallPanels.Exit(root, screens.MainMenuParent, wallet).GameObject;
+        screens.UnSufficentCoinsForPlayerSelect = HudPanels.BuildPlayerSelectNoCoinsPanel(root, press);
+        var standGround = RunnerTunables.Default.ShowcasePosition with { Y = 0f };
+        var selection = CharacterPanel.Build(root, screens, edition, standGround, RunnerTunables.Default.ShowcaseYaw);
+        screens.PlayerSelectParent = selection.GameObject;
+        SmallPanels.QuickStart(root, selection, screens.LoadingMenuParent, wallet);
+        screens.WorldSelectParent = WorldPanel.Build(root, screens);
         screens.PauseMenuParent = Pause(root, press);
         screens.RateParent = Rate(root, press);
         screens.RewardedCoinsParent = RewardedCoins(root, press);
         screens.VideoPanelParent = VideoPanel(root, screens);
         ProgressionPanels.Build(root, screens, press);
-        screens.UnSufficentCoinsForPlayerSelect = HudPanels.BuildPlayerSelectNoCoinsPanel(root, press);
+        // The pets' and the world's cannot-pay notice leads on to the pack offer the store's notice opens.
+        CharacterPanel.CoinOffer(screens.UnSufficentCoinsForPlayerSelect, root.Find(PackOfferPanel.Name)?.GameObject, screens.PlayersParent);
+        menu.StoreMunuParent = screens.StoreMenuParent;
+        menu.missionsParent = screens.missionsParent;
+        menu.exitParent = screens.ExitParent;
         ShareNotice(root);
 
-        foreach (var panel in new[] { screens.PauseMenuParent, screens.WorldSelectParent, screens.RewardedCoinsParent })
+        foreach (var panel in new[] { screens.PauseMenuParent, screens.RewardedCoinsParent, screens.LoadingMenuParent, screens.PlayerSelectParent })
             panel.SetActive(false);
         return canvas;
     }
 
-    private static GameObject MainMenu(Transform root, Action<string> press)
+    private static MainMenu BuildMainMenu(Transform root, Action<string> press, EditionLook look, SelectScene chapters)
     {
         var menu = UiKit.Layer(root, "MainMenu");
         var t = menu.Transform;
+        var own = menu.AddComponent<MainMenu>();
+        own.MainMenuParent = menu;
         var title = UiKit.Label(t, "Title", "Diduzivs", UiKitTheme.TitleSize * 1.3f, new Vector2(0f, -24f), new Vector2(700f, 110f), anchor: UiKit.Top);
-        title.Color = UiKitTheme.Gold;
+        title.Color = look.Title;
         title.OutlineWidth = 6f;
-        UiKit.Label(t, "Tagline", "Run, jump, roll!", UiKitTheme.BodySize, new Vector2(0f, -128f), new Vector2(600f, 40f), anchor: UiKit.Top);
+        var subtitle = UiKit.Label(t, "Subtitle", look.Subtitle, UiKitTheme.HeadingSize * 0.8f, new Vector2(0f, -122f), new Vector2(600f, 46f),
+            anchor: UiKit.Top);
+        subtitle.Color = look.Accent;
+        subtitle.OutlineColor = UiKitTheme.Text;
+        subtitle.OutlineWidth = 3f;
+        UiKit.Label(t, "Tagline", look.Tagline, UiKitTheme.BodySize, new Vector2(0f, -168f), new Vector2(600f, 40f), anchor: UiKit.Top);
 
         var wallet = new GameObject("Wallet");
         wallet.Transform.SetParent(t, false);
@@ -62,11 +79,11 @@ public static partial class MenuPanels
         var coins = wallet.AddComponent<TotalCoins>();
         coins.TotalCoinstext = UiKit.Counter(wallet.Transform, "Coins", UiKitIcons.Coin, "0", Vector2.Zero, width: 260f);
 
-        UiKit.IconButton(t, "Exit", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(-24f, -24f), UiKitTheme.MinTouch, press, UiKit.TopRight);
+        UiKit.IconButton(t, "Exit", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(-24f, -24f), UiKitTheme.MinTouch, own.OnButtunClick, UiKit.TopRight);
 
         (string Name, string Icon, string Label, Color Colour)[] left =
         [
-            ("Pets", UiKitIcons.Paw, "Pets", UiKitTheme.Accent),
+            ("Pets", UiKitIcons.Paw, "Pets", look.Accent),
             ("World", UiKitIcons.Globe, "World", UiKitTheme.Secondary),
             ("Store", UiKitIcons.Cart, "Store", UiKitTheme.Primary),
             ("Mission", UiKitIcons.Trophy, "Missions", UiKitTheme.Gold),
@@ -82,10 +99,20 @@ public static partial class MenuPanels
         {
             var y = 150f - i * 118f;
             UiKit.BigButton(t, left[i].Name, left[i].Icon, left[i].Label, left[i].Colour, new Vector2(40f, y), WideButton, press, new Vector2(0f, 0.5f));
-            UiKit.BigButton(t, right[i].Name, right[i].Icon, right[i].Label, right[i].Colour, new Vector2(-40f, y), WideButton, press, new Vector2(1f, 0.5f));
+            // The links out are the main menu's own; the rest are the screen manager's.
+            var rightPress = right[i].Name is "More" or "Review" ? own.OnButtunClick : press;
+            UiKit.BigButton(t, right[i].Name, right[i].Icon, right[i].Label, right[i].Colour, new Vector2(-40f, y), WideButton, rightPress, new Vector2(1f, 0.5f));
         }
         UiKit.BigButton(t, "PlayButton", UiKitIcons.Play, "PLAY", UiKitTheme.Go, new Vector2(0f, 18f), new Vector2(380f, 112f), press, UiKit.Bottom);
-        return menu;
+
+        // The chapter arrows either side of the pet: the camera slides in for a close look and back out.
+        SelectionIcons.Register();
+        chapters.LeftBtn = UiKit.IconButton(t, "PreviousScene", UiKitIcons.Back, look.AccentDark, new Vector2(-230f, -40f), 76f, _ => chapters.PreviousScene())
+            .GameObject;
+        chapters.RightBtn = UiKit.IconButton(t, "NextScene", SelectionIcons.Next, look.AccentDark, new Vector2(230f, -40f), 76f, _ => chapters.NextScene())
+            .GameObject;
+        chapters.LeftBtn.SetActive(false);
+        return own;
     }
 
     private static GameObject Pause(Transform root, Action<string> press)
@@ -98,18 +125,7 @@ public static partial class MenuPanels
         return layer;
     }
 
-    private static GameObject Exit(Transform root, Action<string> press)
-    {
-        var layer = UiKit.DimLayer(root, "ExitPanel");
-        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(640f, 380f), "Leaving?");
-        var face = panel.Transform.Find("Face")!;
-        UiKit.Label(face, "Question", "Quit the game?", UiKitTheme.BodySize, new Vector2(0f, 30f), new Vector2(560f, 50f));
-        UiKit.BigButton(face, "ExitGame", UiKitIcons.Close, "Quit", UiKitTheme.Danger, new Vector2(-150f, -100f), WideButton, press);
-        UiKit.BigButton(face, "CloseExit", UiKitIcons.Play, "Stay", UiKitTheme.Go, new Vector2(150f, -100f), WideButton, press);
-        return layer;
-    }
-
-    private static GameObject Settings(Transform root, Action<string> press)
+    private static GameObject Settings(Transform root, Action<string> press, GameObject credits)
     {
         var layer = UiKit.DimLayer(root, "SettingPanel");
         var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(620f, 420f), "Settings");
@@ -125,7 +141,13 @@ public static partial class MenuPanels
         settings.MusicBtn = music.GameObject.GetComponentsInChildren<UISprite>().First(s => s.GameObject.Name == "Icon");
         UiKit.Label(face, "SoundLabel", "Sound", UiKitTheme.SmallSize, new Vector2(-110f, -82f), new Vector2(200f, 36f));
         UiKit.Label(face, "MusicLabel", "Music", UiKitTheme.SmallSize, new Vector2(110f, -82f), new Vector2(200f, 36f));
-        UiKit.IconButton(face, "CloseSetting", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(0f, -140f), 84f, press);
+        UiKit.IconButton(face, "CloseSetting", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(-90f, -140f), 84f, press);
+        // The credits take the settings' place: closing the settings first leaves the screen marker on the main menu.
+        UiKit.BigButton(face, "Credits", UiKitIcons.List, "Credits", UiKitTheme.Secondary, new Vector2(110f, -140f), new Vector2(220f, 84f), _ =>
+        {
+            press("CloseSetting");
+            credits.SetActive(true);
+        });
         layer.SetActive(false);
         return layer;
     }
@@ -163,37 +185,18 @@ public static partial class MenuPanels
         return layer;
     }
 
-    /// <summary>A panel later work fills; until then it says what it is and closes.</summary>
-    private static GameObject Placeholder(Transform root, string name, string title, string icon, string closeName, Action<string> press)
-    {
-        var layer = UiKit.DimLayer(root, name);
-        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(760f, 500f), title);
-        var face = panel.Transform.Find("Face")!;
-        UiKit.Icon(face, "Icon", icon, new Vector2(0f, 40f), 150f);
-        UiKit.IconButton(panel.Transform, closeName, UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
-        return layer;
-    }
-
-    /// <summary>Character selection brings its own closing with it later; until then its close goes back to the menu.</summary>
-    private static void ClosePlayerSelect(MainMenuScreens screens)
-    {
-        screens.PlayerSelectParent?.SetActive(false);
-        screens.PlayersParent?.SetActive(true);
-        screens.MainMenuParent?.SetActive(true);
-        SoundController.Static?.playSoundFromName("Click");
-    }
-
     private static void ShareNotice(Transform root)
     {
         var holder = UiKit.Layer(root, "ShareNotice");
         var plate = new GameObject("Plate");
         plate.Transform.SetParent(holder.Transform, false);
-        UiKit.Place(plate, UiKit.Bottom, new Vector2(0f, 190f), new Vector2(820f, 64f));
+        // Between the two button columns and just above Play, so it never hides a button it is talking about.
+        UiKit.Place(plate, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(480f, 56f));
         var sprite = plate.AddComponent<UISprite>();
         sprite.Color = new Color(0f, 0f, 0f, 0.7f);
         sprite.CornerRadius = 32f;
         sprite.RaycastTarget = false;
-        var label = UiKit.Label(plate.Transform, "Text", "", UiKitTheme.SmallSize, Vector2.Zero, new Vector2(800f, 60f));
+        var label = UiKit.Label(plate.Transform, "Text", "", UiKitTheme.SmallSize * 0.85f, Vector2.Zero, new Vector2(460f, 52f));
         var notice = holder.AddComponent<ShareNoticeLabel>();
         notice.Plate = plate;
         notice.Text = label;

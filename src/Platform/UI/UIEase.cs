@@ -1,7 +1,7 @@
 namespace Diduzivs.Platform;
 
 /// <summary>Shapes of a tween's progress over its time.</summary>
-public enum Ease
+public enum UIEase
 {
     Linear,
     InQuad,

@@ -1,0 +1,8 @@
+namespace Diduzivs.Game.Toolkit;
+
+public static class ExtensionMethods
+{
+    /// <summary>Maps a value from one range onto another; values outside the first range land outside the second.</summary>
+    public static float Remap(this float value, float from1, float to1, float from2, float to2) =>
+        (value - from1) / (to1 - from1) * (to2 - from2) + from2;
+}
