@@ -53,6 +53,5 @@ internal static class GameStatics
         LocalClock.Reset();
         DailyRun.Reset();
         RunReplay.Reset();
-        BestRuns.WritesHeld = () => false;
     }
 }

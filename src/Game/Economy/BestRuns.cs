@@ -12,12 +12,6 @@ public static class BestRuns
     public const int NameLength = 16;
     public const string DefaultName = "Runner";
 
-    /// <summary>
-    /// While true nothing is written: a run the game plays by itself must not land in the player's table. Set by
-    /// whoever starts such a run.
-    /// </summary>
-    public static Func<bool> WritesHeld = () => false;
-
     private static IRunRecords Table => GameHost.Current?.RunRecords ?? throw new InvalidOperationException("No game host is running.");
 
     public static IReadOnlyList<RunRecord> Top => Table.Best;
@@ -27,12 +21,14 @@ public static class BestRuns
 
     /// <summary>A run makes the table when it is longer than the tenth; an equal distance stays behind the earlier run.</summary>
     public static bool Makes(float distance) =>
-        distance > 0f && !WritesHeld() && (Top.Count < Kept || distance > Top[Kept - 1].Distance);
+        distance > 0f && (Top.Count < Kept || distance > Top[Kept - 1].Distance);
 
-    /// <summary>Keeps the run under its cleaned name; its place in the table (0-based), or -1.</summary>
+    /// <summary>
+    /// Keeps the run under its cleaned name; its place in the table (0-based), or -1. While the host plays on a
+    /// scratch layer over the profile the run goes to a scratch table and the player's table is left alone.
+    /// </summary>
     public static int Add(string name, float distance, int coins, int pet, int world, string date, string edition)
     {
-        if (WritesHeld()) return -1;
         return Table.Add(new RunRecord(CleanName(name), distance, coins, pet, world, date, edition), Kept);
     }
 

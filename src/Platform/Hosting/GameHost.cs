@@ -36,6 +36,7 @@ public sealed partial class GameHost : IDisposable
         ScreenHeight = Options.ScreenHeight;
         Ads = new AdServices(this, Options.Ads);
         Prefs = Options.Store ?? (Options.MemoryStore ? new MemoryPrefsStore() : SqlitePrefsStore.Open(DataFolder));
+        _recordsProfile = Prefs;
     }
 
     /// <summary>The host whose frame is running, or the last one made.</summary>
@@ -271,6 +272,7 @@ public sealed partial class GameHost : IDisposable
         Ads.Dispose();
         Web.Dispose();
         _runRecords?.Dispose();
+        _layeredRecords?.Dispose();
         try { Prefs.Checkpoint(); }
         finally
         {

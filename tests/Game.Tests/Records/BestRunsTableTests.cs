@@ -95,17 +95,6 @@ public sealed class BestRunsTableTests : IDisposable
         Assert.Equal(2, Add("tie", 800f));
     }
 
-    [Fact]
-    public void Nothing_is_written_while_writes_are_held()
-    {
-        BestRuns.WritesHeld = () => true;
-        Assert.False(BestRuns.Makes(1000f));
-        Assert.Equal(-1, Add("demo", 1000f));
-        BestRuns.WritesHeld = () => false;
-        Assert.Empty(BestRuns.Top);
-        Assert.Equal(BestRuns.DefaultName, BestRuns.LastName);
-    }
-
     public void Dispose()
     {
         _host.Dispose();
