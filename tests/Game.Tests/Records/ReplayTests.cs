@@ -25,6 +25,7 @@ public sealed class ReplayTests : GameSceneTest
         var cameraAt = camera.Position;
         var offer = Screens.ContinueScreeParent!.GetComponent<CanvasGroup>()!;
         var fill = hud.ClockFillBar!.FillAmount;
+        var (coins, distance) = (hud.inGameCoinCount, hud.inGameDistance);
         Assert.InRange(fill, 0.01f, 0.5f);
 
         var tape = Replay.Tape;
@@ -60,6 +61,8 @@ public sealed class ReplayTests : GameSceneTest
         Assert.Equal(1f, offer.Alpha);
         Assert.True(Showing(Screens.ContinueScreeParent));
         Assert.Equal(fill, hud.ClockFillBar.FillAmount);
+        // Passing through the coins again in the replay picks none of them up.
+        Assert.Equal((coins, distance), (hud.inGameCoinCount, hud.inGameDistance));
 
         // The clock goes on from there, and the end screen replays the same crash.
         Host.RunFrames(10);
