@@ -16,7 +16,7 @@ public sealed class RunReplay : Behaviour
     public const float Speed = 0.5f;
 
     /// <summary>Where the side camera sits from the runner, and where on the runner it looks.</summary>
-    public static readonly Vector3 CameraOffset = new(7f, 2.2f, -1.5f);
+    public static readonly Vector3 CameraOffset = new(7.5f, 3.2f, -2f);
     public static readonly Vector3 LookOffset = new(0f, 0.9f, 0f);
 
     /// <summary>True while a replay plays; the continue clock waits for it.</summary>
