@@ -13,8 +13,12 @@ public static class Benchmarks
         ("sounds", SoundsBenchmark.Run),
         ("streaming", StreamingBenchmark.Run),
         ("window", WindowBenchmark.Run),
-        ("run", RunBenchmark.Run),
         ("replay", ReplayBenchmark.Run),
+        ("run", AutopilotBenchmarks.Run),
+        ("fairness", AutopilotBenchmarks.Fairness),
+        ("endurance", AutopilotBenchmarks.Endurance),
+        ("soak", AutopilotBenchmarks.Soak),
+        ("pilot-trace", AutopilotBenchmarks.Trace),
         ("faults", FaultSuite.Run),
     ];
 }

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
@@ -35,8 +36,11 @@ internal static class GameStatics
         InAppMenu.ClearHandlers();
         Missions.Static = null;
         KelEvents.ClearHandlers();
+        KelMethods.Clear();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();
+        PlayerEnemyController.ResetStatics();
+        CurveController.Static = null;
         ObjectContainer.Static = null;
         AnimalContainer.Static = null;
         RandomPowerUpSelect.ResetStatics();
@@ -53,5 +57,8 @@ internal static class GameStatics
         LocalClock.Reset();
         DailyRun.Reset();
         RunReplay.Reset();
+        ControlBindings.ResetStatics();
+        ComfortSettings.ResetStatics();
+        MenuFocus.Capturing = false;
     }
 }

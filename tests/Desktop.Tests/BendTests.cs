@@ -63,4 +63,36 @@ public sealed class BendTests : IDisposable
         foreach (var p in new[] { new Vector3(3f, 1f, -6f), new Vector3(-2f, 0f, -30f) })
             Assert.Equal(p, BendMath.Bend(p, cam, offset, 0.005f, 0.005f));
     }
+
+    /// <summary>The scene's swing and roll at every sign, with the side bend at either side.</summary>
+    public static TheoryData<float, float, float> SceneExtremes()
+    {
+        var t = Game.Content.TrackTunables.Default;
+        var d = new TheoryData<float, float, float>();
+        foreach (var offsetX in (float[])[18f, -18f])
+            foreach (var sx in (float[])[1f, -1f])
+                foreach (var sy in (float[])[1f, -1f])
+                    d.Add(offsetX, sx * t.CurveEndX, sy * t.CurveEndY);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneExtremes))]
+    public void The_top_of_a_low_barrier_in_any_lane_within_60_ahead_of_the_pet_is_on_screen_and_above_the_road_before_it(float offsetX, float curveX, float curveY)
+    {
+        // The pet stands 6 ahead of this camera (its follow camera trails 5.5 behind).
+        var cam = _camera.Transform.Position;
+        var pet = cam.Z + 6f;
+        var offset = new Vector4(offsetX, -12f, 0f, 0f);
+        Vector3 Screen(float x, float y, float z) => _camera.WorldToViewportPoint(BendMath.Bend(new Vector3(x, y, z), cam, offset, curveX, curveY));
+        foreach (var lane in (float[])[-2.5f, 0f, 2.5f])
+            for (var ahead = 5f; ahead <= 60f; ahead += 1f)
+            {
+                var top = Screen(lane, 0.7f, pet + ahead);
+                Assert.True(top.Z > 0f && top.X is > 0f and < 1f && top.Y is > 0f and < 1f, $"{ahead} ahead in lane {lane} is off screen: {top}");
+                // A crest hides what lies beyond it: no stretch of road before the barrier may show higher up.
+                for (var z = pet; z < pet + ahead - 0.5f; z += 0.5f)
+                    Assert.True(Screen(lane, 0f, z).Y <= top.Y, $"road {z - pet:0.0} ahead hides the barrier {ahead} ahead in lane {lane}");
+            }
+    }
 }

@@ -276,11 +276,19 @@ public sealed class StaticBatchTests : IDisposable
             Assert.Contains(renderers, r => r.IsStatic && r.GameObject.Name == "Ground");
             Assert.All(renderers, r =>
             {
-                var dynamic = InTagged(r.Transform, "Coin", "Barrel", "Pots");
+                var dynamic = InTagged(r.Transform, "Coin", "Barrel", "Pots") || Animated(r.Transform);
                 Assert.True(r.IsStatic != dynamic, $"{template.Name}: {r.GameObject.Name} static {r.IsStatic}");
             });
             GameObject.Destroy(root);
         }
+    }
+
+    /// <summary>Props that move their own parts or scroll their texture: the plane's propeller, the water.</summary>
+    private static bool Animated(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Game.Track.AirPlane>() != null || t.GameObject.GetComponent<Game.Track.ScrollingUv>() != null) return true;
+        return false;
     }
 
     private static bool InTagged(Transform? t, params string[] tags)

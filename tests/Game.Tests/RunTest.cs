@@ -20,18 +20,21 @@ public abstract class RunTest : IDisposable
     public const string PickupTag = "Pickup";
 
     /// <param name="dataFolder">Where the real profile file lives; null keeps the profile in memory.</param>
-    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null, string? identifier = null, GameSettings? settings = null)
+    /// <param name="settings">What the front end would pass from settings.json; null gives fresh empty ones.</param>
+    /// <param name="audio">A device to hear what reaches it; null plays silently.</param>
+    protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null, string? identifier = null, GameSettings? settings = null, IAudioDevice? audio = null)
     {
         GameStatics.Reset();
         Host = new GameHost(new HostOptions
         {
+            Settings = settings ?? new GameSettings(new Dictionary<string, string>()),
+            AudioDevice = audio,
             MemoryStore = dataFolder == null,
             DataFolder = dataFolder,
             ThrowOnError = true,
             Seed = seed,
             Ads = (ads ?? AdsOff) with { DeliverBetweenFrames = true },
             Identifier = identifier ?? new HostOptions().Identifier,
-            Settings = settings ?? GameSettings.Empty,
         });
     }
 

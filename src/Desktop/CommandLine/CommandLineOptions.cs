@@ -37,6 +37,9 @@ public sealed class CommandLineOptions
     public bool NoAudio { get; set; }
     public int? Seed { get; set; }
 
+    /// <summary>The autopilot's skill when it is to play every run; null leaves the runs to the player.</summary>
+    public string? Autopilot { get; set; }
+
     /// <summary>Renderer count for the test scene (benchmarks ask for many).</summary>
     public int? TestPrimitives { get; set; }
 

@@ -32,6 +32,7 @@ public static class CommandLineParser
           --volume V                master volume 0..1
           --no-audio                do not open the sound device
           --seed N                  random seed
+          --autopilot [SKILL]       the autopilot plays every run: perfect, good (default) or beginner
           --primitives N            renderers in the test scene (at most 100000)
           --frame-times FILE        write each frame's time (ms) at exit
           --focus-drill A,B         act as if focus went away at frame A and came back at frame B
@@ -86,6 +87,10 @@ public static class CommandLineParser
                         o.Volume = v;
                         break;
                     case "--no-audio": o.NoAudio = true; break;
+                    case "--autopilot":
+                        o.Autopilot = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Next() : "good";
+                        if (o.Autopilot is not ("perfect" or "good" or "beginner")) throw new FormatException($"--autopilot must be perfect, good or beginner, not '{o.Autopilot}'.");
+                        break;
                     case "--seed": o.Seed = SignedInt(arg, Next()); break;
                     case "--primitives": o.TestPrimitives = Shapes(arg, NonNegativeInt(arg, Next())); break;
                     case "--frame-times": o.FrameTimesFile = OutputFile(arg, Next()); break;

@@ -165,7 +165,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var colour = material?.Color ?? Platform.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);
-        _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
+        _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, TextureSlots.AlbedoOffset(material));
         _shader.SetUnlit(material is { Emissive: true } or { Unlit: true });
         Raylib.DrawMesh(gpu, _material, WorldMirror.Model(fix, r.Transform.WorldMatrix));
         DrawnLastFrame++;

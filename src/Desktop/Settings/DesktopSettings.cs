@@ -27,7 +27,28 @@ public sealed class DesktopSettings
     /// <summary>Keep 4× multisampling when the GL renderer is a software one (off: such machines open without it).</summary>
     public bool SoftwareAntialias { get; set; }
 
+    /// <summary>The master volume, 0..1; the game's Settings panel sets it and the two below.</summary>
     public float Volume { get; set; } = 0.8f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>No track bend, no camera swing or shake, fades for popping UI.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>Runs at 80 % speed, with their own best distance.</summary>
+    public bool RelaxedPace { get; set; }
+
+    /// <summary>The HUD's text size in percent: 100, 125 or 150.</summary>
+    public int HudTextScale { get; set; } = 100;
+
+    /// <summary>Obstacles and power-ups marked by shape and pattern as well as colour.</summary>
+    public bool ColourBlindCues { get; set; }
+
+    /// <summary>Keys per action ("jump": ["Space", "Up"]), two at most; an action not listed plays with its defaults.</summary>
+    public Dictionary<string, string[]> Keys { get; set; } = [];
+
+    /// <summary>A pad button per action ("jump": "South"); an empty one leaves the action without a button.</summary>
+    public Dictionary<string, string> Pad { get; set; } = [];
 
     /// <summary>"dog" or "cat": chooses which identifier below the game sees.</summary>
     public string Edition { get; set; } = "dog";
@@ -87,6 +108,7 @@ public sealed class DesktopSettings
             ["ad.latencySeconds"] = AdLatencySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         foreach (var (name, url) in Urls) values["url." + name] = url;
+        ComfortBridge.Export(this, values);
         return new Platform.GameSettings(values);
     }
 
@@ -125,6 +147,11 @@ public sealed class DesktopSettings
         if (string.IsNullOrWhiteSpace(AdVideoPlacementId)) AdVideoPlacementId = ads.VideoPlacementId;
         if (string.IsNullOrWhiteSpace(AdRewardedPlacementId)) AdRewardedPlacementId = ads.RewardedPlacementId;
         Urls ??= [];
+        Keys ??= [];
+        Pad ??= [];
+        if (!float.IsFinite(MusicVolume) || MusicVolume is < 0 or > 1) { fixes.Add($"musicVolume {MusicVolume} out of 0..1; using 1"); MusicVolume = 1f; }
+        if (!float.IsFinite(EffectsVolume) || EffectsVolume is < 0 or > 1) { fixes.Add($"effectsVolume {EffectsVolume} out of 0..1; using 1"); EffectsVolume = 1f; }
+        if (HudTextScale is not (100 or 125 or 150)) { fixes.Add($"hudTextScale {HudTextScale} is not 100, 125 or 150; using 100"); HudTextScale = 100; }
         // Earlier builds wrote placeholder promotion addresses that nothing serves; a download must never go there.
         foreach (var (name, placeholder) in OldPromotionPlaceholders)
         {

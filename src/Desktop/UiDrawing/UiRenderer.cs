@@ -45,6 +45,19 @@ public sealed class UiRenderer
         }
         if (_clipping) Raylib.EndScissorMode();
         _clipping = false;
+        DrawFocus(host, height);
+    }
+
+    private static readonly RColor FocusColour = new(255, 214, 0, 255);
+
+    /// <summary>A bright ring round the control the keyboard or pad works, so a player without a mouse sees where they are.</summary>
+    private static void DrawFocus(GameHost host, int height)
+    {
+        if (!host.Ui.FocusVisible || host.Ui.FocusedRect is not { } rect) return;
+        var r = ToRaylib(rect, height);
+        var grow = 6f;
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + grow * 2f, r.Height + grow * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, 5f, FocusColour);
     }
 
     public static Rectangle ToRaylib(Rect r, int height) => new(r.X, height - r.Y - r.Height, r.Width, r.Height);

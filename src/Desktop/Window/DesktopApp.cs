@@ -49,7 +49,7 @@ public sealed class DesktopApp
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
             if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            var exit = RunInWindow(settings, configFolder);
+            var exit = RunInWindow(settingsFile, configFolder);
             RememberWindow(settingsFile, asLoaded);
             return exit;
         }
@@ -60,35 +60,44 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunInWindow(DesktopSettings settings, string configFolder)
+    private int RunInWindow(SettingsFile settingsFile, string configFolder)
     {
-        using var audio = AudioOutput.Open(!_options.NoAudio, settings.Volume);
+        var settings = settingsFile.Settings;
+        // The game puts the player's volumes on the device itself, from the settings below.
+        using var audio = AudioOutput.Open(!_options.NoAudio, 1f);
+        var gameSettings = _options.Autopilot is { } skill ? settings.ToGameSettings().With(Diduzivs.Game.Autopilot.Pilot.Setting, skill) : settings.ToGameSettings();
+        var saver = new SettingsSaver(settingsFile);
+        gameSettings.Changed += (key, value) => saver.Take(key, value);
         using var fonts = new FontSet();
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
-        var store = OpenProfile(dataFolder, out var storeMessage);
         using var host = new GameHost(new HostOptions
         {
             Headless = false,
             DataFolder = dataFolder,
-            Store = store,
             ConfigFolder = configFolder,
             Identifier = settings.Identifier,
             Seed = _options.Seed ?? Environment.TickCount,
             EchoLog = true,
             AudioDevice = audio.Device,
-            Settings = settings.ToGameSettings(),
+            Settings = gameSettings,
             Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         if (audio.Message != null) Log.Info(audio.Message);
-        if (storeMessage != null) Log.Warning(storeMessage);
         Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
         using var frame = new FrameDrawer(fonts);
         if (!StartScene(host)) return 2;
         frame.World.BendEnabled = !_options.NoBend;
-        return Loop(host, frame, settings, audio.Device as RaylibAudioDevice);
+        try
+        {
+            return Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver);
+        }
+        finally
+        {
+            saver.Flush();
+        }
     }
 
     /// <summary>
@@ -106,22 +115,6 @@ public sealed class DesktopApp
             s.WindowHeight = Raylib.GetScreenHeight();
         }
         if ((s.WindowWidth, s.WindowHeight, s.Fullscreen) != asLoaded) file.Save();
-    }
-
-    /// <summary>The SQLite profile in the data folder; if it cannot open, a memory one so the game still plays.</summary>
-    private static IPrefsStore OpenProfile(string folder, out string? message)
-    {
-        message = null;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return SqlitePrefsStore.Open(folder);
-        }
-        catch (Exception e) when (e is NotImplementedException or IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            message = $"The profile in {folder} could not be opened ({e.GetType().Name}: {e.Message}); progress this session will not be saved.";
-            return new MemoryPrefsStore(Path.Combine(folder, SqlitePrefsStore.FileName));
-        }
     }
 
     public static ConfigFlags WindowFlags(bool antialias) =>
@@ -173,7 +166,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound)
+    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound, SettingsSaver saver)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -239,6 +232,7 @@ public sealed class DesktopApp
 
             var tickStart = Stopwatch.GetTimestamp();
             host.Tick(delta);
+            saver.Tick(real);
             var tickTime = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
 
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Autopilot;
 using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Props;
 using Diduzivs.Game.Content.Runner;
@@ -96,10 +97,22 @@ public static class GameScene
         tutorials.countDown = HudPanels.BuildCountDown(camera.Transform, hudMenu.Find(HudPanels.HudName)!.GameObject);
         gc.timersWaitForRunScreen = true;
 
+        SceneKit.RunLife(curved, edition, screens.ContinueScreeParent, screens.GameEndMenuParent);
         var menus = MenuPanels.Build(screens, edition, chapters);
         MoreAppsPage.Build(screens);
         RecordsPanels.Build(screens, runUi, edition.ToString());
         ReplayPanels.Build(runUi);
+
+        var pilotObject = new GameObject("Autopilot");
+        var pilot = pilotObject.AddComponent<Pilot>();
+        pilot.badge = screens.HudMenuParent.Transform.Find(HudPanels.AutoBadgeName)?.GameObject;
+        pilot.lesson = runUi.GetComponentInChildren<Tutorials>(includeInactive: true);
+        // What the pet gets over and under: a jump clears the low barriers, a roll passes under the high bars.
+        pilot.jumpClearance = (RunnerEnvelope.Default.LowBarrierHeight + RunnerEnvelope.Default.JumpApex) * 0.5f + 0.05f;
+        pilot.rollClearance = (RunnerEnvelope.Default.RollingTop + RunnerEnvelope.Default.HighBarBottom) * 0.5f;
+        var attract = pilotObject.AddComponent<AttractMode>();
+        attract.pilot = pilot;
+        attract.menuFade = menus.GameObject.GetComponent<CanvasGroup>() ?? menus.GameObject.AddComponent<CanvasGroup>();
         new GameObject("RestartLevel").AddComponent<RestartLevel>();
         return new GameSceneParts(gc, screens, camera, sounds, display, runUi, menus);
     }

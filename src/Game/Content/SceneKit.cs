@@ -47,6 +47,8 @@ public static class SceneKit
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 400f;
+        // Culls wide so what the bend swings into the picture is not thrown away.
+        go.AddComponent<cullFixer>();
         var pc = go.AddComponent<PlayerCamera>();
         pc.thisTransform = go.Transform;
         pc.offset = t.CameraOffset;
@@ -59,6 +61,27 @@ public static class SceneKit
         // Nothing else sets the normal mode before the first flight ends.
         pc.currentCam = PlayerCamera.Cam.NormalCam;
         return pc;
+    }
+
+    /// <summary>
+    /// What a run brings to life on <paramref name="holder"/> (switched on when the run starts): the track's swing and
+    /// roll and the chaser; and the cues of the continue offer and the end tally that command the chaser and end the run.
+    /// </summary>
+    public static PlayerEnemyController RunLife(GameObject holder, Edition edition, GameObject continuePanel, GameObject endPanel)
+    {
+        var t = TrackTunables.Default;
+        var wasActive = holder.ActiveSelf;
+        holder.SetActive(false);
+        var curve = holder.AddComponent<CurveController>();
+        curve.EndX = t.CurveEndX;
+        curve.EndY = t.CurveEndY;
+        curve.SpeedToChange = t.CurveSpeedToChange;
+        curve.TimeToChange = t.CurveTimeToChange;
+        var chaser = ChaserRig.Build(holder.Transform, edition);
+        ChaserRig.OnContinuePanel(continuePanel);
+        ChaserRig.OnEndPanel(endPanel);
+        holder.SetActive(wasActive);
+        return chaser;
     }
 
     /// <summary>The sound player with the synthesized clips; the cat edition answers the pet-call names with cat calls.</summary>
@@ -75,6 +98,7 @@ public static class SceneKit
         music.Clip = GameSounds.MenuMusic;
         music.Loop = true;
         music.PlayOnEnable = true;
+        music.Channel = AudioChannel.Music;
         sc.bgSound = music;
 
         var count = Source(go, "CoinsCount");

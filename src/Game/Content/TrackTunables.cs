@@ -28,6 +28,20 @@ public sealed record TrackTunables
     /// </summary>
     public Vector3 ProjectileOffset { get; init; } = new(0f, -0.4f, 2.5f);
 
+    /// <summary>
+    /// The track's own swing and roll on top of the side bend (curvature per unit of distance squared, before the
+    /// renderer's scale). The side bend already drops the road by 0.0012 d²; 0.003 of roll at most adds 0.0003 d²
+    /// downhill, which keeps the crest the picture shows beyond the top of a low barrier 60 units ahead of the pet.
+    /// </summary>
+    public float CurveEndX { get; init; } = 0.005f;
+
+    public float CurveEndY { get; init; } = 0.003f;
+
+    /// <summary>Eases over about two seconds; the roll flips every 6 s (over hills), the swing every 24 s.</summary>
+    public float CurveSpeedToChange { get; init; } = 0.5f;
+
+    public float CurveTimeToChange { get; init; } = 6f;
+
     /// <summary>Segment lengths the streaming spacing requires.</summary>
     public float World1SegmentLength { get; init; } = 50f;
 

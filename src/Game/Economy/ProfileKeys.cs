@@ -58,6 +58,7 @@ public static class ProfileKeys
 
     // Everything else.
     public const string BestDistance = "BestDistance";
+    public const string BestDistanceRelaxed = "BestDistanceRelaxed";
     public const string ShowRatePanel = "showRatePanel";
     public const string PlayTimeNum = "PlayTimeNum";
     public const string SoundOn = "SoundOn";
@@ -136,6 +137,7 @@ public static class ProfileKeys
             Int(Pots, 0, "pot task flag; never armed, so it stays 0"),
 
             new(BestDistance, ProfileValueType.Float, 0f, "best run distance"),
+            new(BestDistanceRelaxed, ProfileValueType.Float, 0f, "best distance of the runs at the relaxed pace, kept apart from the normal best"),
             Int(ShowRatePanel, 0, "1 once the rate panel has been shown"),
             Int(PlayTimeNum, 1, "finished end-of-run tallies, from 1; its parity picks the ad network tried first"),
             Int(SoundOn, 1, "sound effects on (1) or off (0)"),

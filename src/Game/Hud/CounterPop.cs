@@ -1,3 +1,4 @@
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Hud;
@@ -13,7 +14,8 @@ public sealed class CounterPop : Behaviour
     protected override void LateUpdate()
     {
         if (label == null || pop == null) return;
-        if (_shown != null && label.Text != _shown) pop.beginTween();
+        // Reduced motion: the number changes without the swell.
+        if (_shown != null && label.Text != _shown && !ComfortSettings.ReducedMotion) pop.beginTween();
         _shown = label.Text;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
@@ -33,6 +34,9 @@ public sealed class GameEnd : Behaviour, INetBShowListener
     public UILabel? bestScore;
     public UILabel? finalCoins;
     public GameObject? newBestScore_Image;
+
+    /// <summary>Shown on the tally of a run at the relaxed pace.</summary>
+    public GameObject? relaxedMark;
     public GameObject? buttonGroup;
     public endMenuStates currentState = endMenuStates.coinCount;
 
@@ -65,16 +69,19 @@ public sealed class GameEnd : Behaviour, INetBShowListener
     public void BestScore()
     {
         var distance = Hud?.inGameDistance ?? 0f;
-        var best = PlayerPrefs.GetFloat(ProfileKeys.BestDistance, 0f);
+        // A relaxed run keeps its own best, so it never replaces the normal one.
+        var key = ComfortSettings.RunRelaxed ? ProfileKeys.BestDistanceRelaxed : ProfileKeys.BestDistance;
+        relaxedMark?.SetActive(ComfortSettings.RunRelaxed);
+        var best = PlayerPrefs.GetFloat(key, 0f);
         toreachBestScore = Round(best);
         if (best < distance)
         {
             newBestScore_Image?.SetActive(true);
             if (PlayerPrefs.GetInt(ProfileKeys.ShowRatePanel, 0) == 0) GameData.showRatePanel = 1;
             toreachBestScore = distance;
-            PlayerPrefs.SetFloat(ProfileKeys.BestDistance, distance);
+            PlayerPrefs.SetFloat(key, distance);
         }
-        bestScore?.Text = Kel_IngameUiControl.Rounded(PlayerPrefs.GetFloat(ProfileKeys.BestDistance, 0f));
+        bestScore?.Text = Kel_IngameUiControl.Rounded(PlayerPrefs.GetFloat(key, 0f));
         KelEvents.RaiseSilentScoreUpload();
     }
 

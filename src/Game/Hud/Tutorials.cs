@@ -1,3 +1,4 @@
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
@@ -63,7 +64,7 @@ public sealed class Tutorials : Behaviour
     {
         if (!showTuto) return;
         var input = InputController.Static;
-        if (swipeLeft && (InputController.AnyKeyDown(InputController.LeftKeys) || input is { swipeLeft: true }))
+        if (swipeLeft && (input?.Asks(GameAction.Left) == true || input is { swipeLeft: true }))
         {
             if (input != null) input.swipeLeft = false;
             swipeLeft_Obj?.SetActive(false);
@@ -71,7 +72,7 @@ public sealed class Tutorials : Behaviour
             Say(MoveText);
             Arm(right: true);
         }
-        else if (swipeRight && (InputController.AnyKeyDown(InputController.RightKeys) || input is { swipeRight: true }))
+        else if (swipeRight && (input?.Asks(GameAction.Right) == true || input is { swipeRight: true }))
         {
             if (input != null) input.swipeRight = false;
             swipeUp_Obj?.SetActive(true);
@@ -79,7 +80,7 @@ public sealed class Tutorials : Behaviour
             Say(JumpText);
             Arm(up: true);
         }
-        else if (swipeUp && (InputController.AnyKeyDown(InputController.JumpKeys) || input is { swipeUp: true }))
+        else if (swipeUp && (input?.Asks(GameAction.Jump) == true || input is { swipeUp: true }))
         {
             if (input != null) input.swipeUp = false;
             swipeDown_Obj?.SetActive(true);
@@ -87,7 +88,7 @@ public sealed class Tutorials : Behaviour
             Say(RollText);
             Arm(down: true);
         }
-        else if (swipeDown && (InputController.AnyKeyDown(InputController.RollKeys) || input is { swipeDown: true }))
+        else if (swipeDown && (input?.Asks(GameAction.Roll) == true || input is { swipeDown: true }))
         {
             if (input != null) input.swipeDown = false;
             swipeDown_Obj?.SetActive(false);

@@ -1,6 +1,7 @@
 // Pausing a run: the pause keys, losing focus, and the 3-2-1 that lets a resumed run move again.
 using System.Collections;
 using System.Globalization;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
@@ -11,8 +12,6 @@ public sealed partial class MainMenuScreens
 {
     /// <summary>Real seconds between "Resume" and the run moving again, one figure a second.</summary>
     public const int ResumeCountSeconds = 3;
-
-    private static readonly Key[] PauseKeys = [Key.Escape, Key.P];
 
     /// <summary>The big figure of the resume count on the run's canvas; its object is shown while the count runs.</summary>
     public UILabel? ResumeCountText;
@@ -31,8 +30,8 @@ public sealed partial class MainMenuScreens
     private bool PauseKeyPressed()
     {
         if (!RunInFront && _resumeCount == null) return false;
-        var pressed = Input.GetGamepadButtonDown(GamepadButton.Start);
-        foreach (var key in PauseKeys) pressed |= Input.GetKeyDown(key);
+        // Escape, P and the pad's Start unless the player bound others.
+        var pressed = ControlBindings.WentDown(GameAction.Pause);
         if (pressed) Perform("Pause");
         return pressed;
     }

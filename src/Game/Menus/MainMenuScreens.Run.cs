@@ -1,4 +1,5 @@
 // The start of a run and its continues: the character handed to the run, the HUD, play again, paid and watched continues.
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
@@ -21,7 +22,9 @@ public sealed partial class MainMenuScreens
         if (InputController.Static != null) InputController.Static.playerScript = PC;
         else _errors.Report("MainMenuScreens: no input controller in the scene.");
         SoundController.Static?.ChangeBackgroundMusic(1);
-        Show(CurvedController, true);
+        ComfortSettings.BeginRun();
+        // Reduced motion: the road is drawn straight.
+        Show(CurvedController, !ComfortSettings.ReducedMotion);
         if (PlayerCamera.Static != null) StartCoroutine(PlayerCamera.Static.CameraReadyGo(PC));
         else _errors.Report("MainMenuScreens: no follow camera in the scene.");
         GameController.Static?.GameReady(PC);

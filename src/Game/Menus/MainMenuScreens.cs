@@ -140,7 +140,9 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
     {
         UpdateVideoGifts();
         if (PauseKeyPressed()) return;
-        if (!Input.GetKeyDown(Input.BackKey) || MenuPromotion.PageHasBackKey) return;
+        // The pad's B is the back key of the menus (in a run it rolls, and the run's screen is not in the table below).
+        var back = Input.GetKeyDown(Input.BackKey) || Input.GetGamepadButtonDown(GamepadButton.East);
+        if (!back || MenuPromotion.PageHasBackKey) return;
         switch (currentScreen)
         {
             // The character screen keeps the main menu's marker; the question belongs over the main menu itself.

@@ -37,17 +37,40 @@ public static class MenuAds
     /// <summary>Raised by the manager, on the main thread, when network A's rewarded ad could not be shown.</summary>
     public static event Action? RewardAdFailed;
 
-    public static bool IsNetBRewardedReady => NetBRewardedReady?.Invoke() ?? false;
-    public static bool IsNetARewardedReady => NetARewardedReady?.Invoke() ?? false;
-    public static bool IsInterstitialReady => InterstitialReady?.Invoke() ?? false;
-    public static bool IsDefaultAdReady => DefaultAdReady?.Invoke() ?? false;
+    /// <summary>While set (a demo run plays), no ad shows, whoever asks: nobody is there to watch it.</summary>
+    public static bool HeldBack;
 
-    public static void ShowBanner() => Banner?.Invoke();
+    public static bool IsNetBRewardedReady => !HeldBack && (NetBRewardedReady?.Invoke() ?? false);
+    public static bool IsNetARewardedReady => !HeldBack && (NetARewardedReady?.Invoke() ?? false);
+    public static bool IsInterstitialReady => !HeldBack && (InterstitialReady?.Invoke() ?? false);
+    public static bool IsDefaultAdReady => !HeldBack && (DefaultAdReady?.Invoke() ?? false);
+
+    public static void ShowBanner()
+    {
+        if (!HeldBack) Banner?.Invoke();
+    }
+
     public static void HideBanners() => HideBanner?.Invoke();
-    public static void ShowInterstitial() => Interstitial?.Invoke();
-    public static void ShowVideoAd() => VideoAd?.Invoke();
-    public static void ShowRewardedAd() => RewardedAd?.Invoke();
-    public static void ShowNetBRewarded(INetBShowListener listener) => NetBRewarded?.Invoke(listener);
+
+    public static void ShowInterstitial()
+    {
+        if (!HeldBack) Interstitial?.Invoke();
+    }
+
+    public static void ShowVideoAd()
+    {
+        if (!HeldBack) VideoAd?.Invoke();
+    }
+
+    public static void ShowRewardedAd()
+    {
+        if (!HeldBack) RewardedAd?.Invoke();
+    }
+
+    public static void ShowNetBRewarded(INetBShowListener listener)
+    {
+        if (!HeldBack) NetBRewarded?.Invoke(listener);
+    }
     public static void SpendNetBRewarded() => NetBRewardedSpent?.Invoke();
 
     public static void RaiseRewardAdClosed() => RewardAdClosed?.Invoke();
@@ -56,6 +79,7 @@ public static class MenuAds
 
     internal static void Clear()
     {
+        HeldBack = false;
         NetBRewardedReady = null;
         NetARewardedReady = null;
         InterstitialReady = null;

@@ -1,3 +1,4 @@
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Run;
@@ -48,25 +49,15 @@ public sealed class InputController : Behaviour
     // A press that began on a HUD button belongs to the button, never a throw.
     private bool _pressOverUi;
 
-    // The keys of each move; the tutorial counts the same ones.
-    public static readonly Key[] JumpKeys = [Key.Space, Key.Up, Key.W];
-    public static readonly Key[] RollKeys = [Key.Down, Key.S];
-    public static readonly Key[] LeftKeys = [Key.Left, Key.A];
-    public static readonly Key[] RightKeys = [Key.Right, Key.D];
-
-    /// <summary>Whether one of the keys went down in this frame.</summary>
-    public static bool AnyKeyDown(Key[] keys)
-    {
-        foreach (var key in keys)
-            if (Input.GetKeyDown(key)) return true;
-        return false;
-    }
+    private readonly PadStick _stick = new();
+    private (int X, int Y) _stickStep;
 
     private float Threshold => Screen.Width / tSensitivity;
 
     protected override void Start()
     {
         Static = this;
+        ControlBindings.EnsureLoaded();
         present_Input_X = present_Input_Y = 0f;
         swipe_Initial_X = swipe_Initial_Y = swipe_Final_X = swipe_Final_Y = 0f;
     }
@@ -82,6 +73,8 @@ public sealed class InputController : Behaviour
 
     protected override void Update()
     {
+        // The stick is read every frame so a push held from the menus is not taken for a new one.
+        _stickStep = _stick.Read();
         if (!RunInFront)
         {
             // Nothing asked now may be done later, and a drag under way ends here.
@@ -89,10 +82,11 @@ public sealed class InputController : Behaviour
             toucheCount = 0;
             return;
         }
-        if (AnyKeyDown(RollKeys)) RollPlayer();
+        if (Asks(GameAction.Roll)) RollPlayer();
         SpaceBar_Pressed();
-        if (AnyKeyDown(RightKeys)) playerScript?.RightSideMoving();
-        if (AnyKeyDown(LeftKeys)) playerScript?.LeftSideMoving();
+        if (Asks(GameAction.Right)) playerScript?.RightSideMoving();
+        if (Asks(GameAction.Left)) playerScript?.LeftSideMoving();
+        if (ControlBindings.WentDown(GameAction.Throw)) ThrowShuriken();
 
         if (Input.GetMouseButtonDown(0) && toucheCount == 0)
         {
@@ -169,14 +163,14 @@ public sealed class InputController : Behaviour
         isDown = false;
     }
 
-    /// <summary>The jump keys ask on press and take the request back on release, so a tap in the air is undone.</summary>
+    /// <summary>Whether the action's keys, buttons or the stick asked for it this frame; the tutorial counts the same.</summary>
+    public bool Asks(GameAction action) => ControlBindings.WentDown(action) || PadStick.Asks(_stickStep, action);
+
+    /// <summary>The jump keys and buttons ask on press and take the request back on release, so a tap in the air is undone.</summary>
     public void SpaceBar_Pressed()
     {
-        foreach (var key in JumpKeys)
-        {
-            if (Input.GetKeyDown(key)) isJump = true;
-            else if (Input.GetKeyUp(key)) isJump = false;
-        }
+        if (Asks(GameAction.Jump)) isJump = true;
+        else if (ControlBindings.WentUp(GameAction.Jump)) isJump = false;
     }
 
     public void Down_Button_Action_Perfrom(string ButtonName)

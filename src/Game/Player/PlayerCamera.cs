@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Run;
-
 using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Player;
@@ -57,7 +57,7 @@ public sealed class PlayerCamera : Behaviour
     /// <summary>A short shake at the moment of a crash, unless motion is turned down.</summary>
     public void Shake()
     {
-        if (ShakeEnabled) _shakeLeft = ShakeSeconds;
+        if (ShakeEnabled && !ComfortSettings.ReducedMotion) _shakeLeft = ShakeSeconds;
     }
 
     /// <summary>Laid over the follow position each frame and taken off again the next, so the camera never drifts.</summary>
@@ -85,7 +85,13 @@ public sealed class PlayerCamera : Behaviour
         var endAngles = new Vector3(17f, 0f, 0f);
         var startPos = Own.Position;
         var endPos = new Vector3(0f, IntroHeight, camPositionZ);
-        var t = 0f;
+        // Reduced motion: the camera is simply there, without the swing.
+        var t = ComfortSettings.ReducedMotion ? 1f : 0f;
+        if (t >= 1f)
+        {
+            Own.EulerAngles = endAngles;
+            Own.Position = endPos;
+        }
         while (t < 1f)
         {
             t = EasedProgress.Advance(t, 5f, Time.UnscaledDeltaTime);

@@ -2,9 +2,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Run;
-
 using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Player;
@@ -46,7 +46,7 @@ public sealed partial class PlayerController
         {
             if (GameController.Static != null) GameController.Static.stopObsticalIns = false;
             // Squared speed and the step length both go in: the run's pace is tuned against a 0.02 s step.
-            moveDirection = Transform.TransformDirection(new Vector3(0f, 0f, dt * 10f * speed)) * speed;
+            moveDirection = Transform.TransformDirection(new Vector3(0f, 0f, dt * 10f * speed)) * speed * ComfortSettings.RunPace;
             var jumpAsked = Inputs is { isJump: true };
             if (doubleJump && powerJump) PowerJump();
             else if (doubleJump)
@@ -193,7 +193,7 @@ public sealed partial class PlayerController
         PlayerLaneChanging();
         speed = TopSpeed;
         flyHeight += (FlightCeiling - flyHeight) * Math.Clamp(flySpeed, 0f, 1f);
-        moveDirection = Transform.TransformDirection(new Vector3(0f, 0f, dt * 10f * speed)) * speed;
+        moveDirection = Transform.TransformDirection(new Vector3(0f, 0f, dt * 10f * speed)) * speed * ComfortSettings.RunPace;
         controller.Move(moveDirection * dt);
         Transform.Rotation = Euler.ToRotation(0f, lanePosition * tilt, 0f);
         Transform.Position = new Vector3(lanePosition, flyHeight, Transform.Position.Z);

@@ -29,6 +29,9 @@ public sealed class ObstacleGenerator : Behaviour
     public float DistanceBetweenObstacles;
     public float FirstDistance;
     public float SecondStartDistance;
+
+    /// <summary>A group never starts nearer the runner than this (0: no such rule); a cursor that close is moved on as after a continue.</summary>
+    public float MinimumLead;
     public List<GameObject> AllObjects = [];
 
     /// <summary>The base of the next placement; the generator itself unless the scene sets one.</summary>
@@ -49,6 +52,9 @@ public sealed class ObstacleGenerator : Behaviour
         var runnerZ = PlayerController.thisPosition.Z;
         if (Transform.Position.Z - runnerZ > LookAhead) return;
         if (ObjCount == 0) Transform.Position = new Vector3(0f, 0f, runnerZ + FirstDistance);
+        // A cursor the runner has caught up with (a long landing after a flight, a run faster than one group a
+        // second) would drop the next group on top of the pet: groups always start at least this far ahead.
+        else if (MinimumLead > 0f && Transform.Position.Z < runnerZ + MinimumLead) resetObstacles();
         if (obstaclesGroup.Length == 0)
         {
             _errors.Report($"ObstacleGenerator: no obstacle groups in the resource folder \"{floderName}\".");

@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour, IRegistered
     private bool _playing;
     private bool _paused;
     private float _time;
+    private AudioChannel _channel;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -79,6 +80,17 @@ public sealed class AudioSource : Behaviour, IRegistered
         }
     }
 
+    /// <summary>The mixer group whose volume scales this source; changing it re-levels what plays.</summary>
+    public AudioChannel Channel
+    {
+        get => _channel;
+        set
+        {
+            _channel = value;
+            RefreshVolume();
+        }
+    }
+
     /// <summary>Play the clip when the source is enabled (and when its object wakes).</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -138,7 +150,13 @@ public sealed class AudioSource : Behaviour, IRegistered
         Device.Resume(_voice);
     }
 
-    internal float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
+    internal float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale * GameObject.Host.Audio.ChannelVolume(_channel);
+
+    /// <summary>Tells the device the volume again (the channel's volume changed).</summary>
+    internal void RefreshVolume()
+    {
+        if (_playing) Device.SetVolume(_voice, EffectiveVolume(1f));
+    }
 
     /// <summary>The source's clock, on unscaled time.</summary>
     internal void Advance(float dt)

@@ -17,6 +17,7 @@ internal sealed class AudioSystem(GameHost host)
     internal GameHost Host { get; } = host;
     internal Registry<AudioSource> Sources { get; } = new();
     public float MasterVolume { get; private set; } = 1f;
+    private readonly float[] _channels = [1f, 1f];
     public bool Paused { get; private set; }
 
     /// <summary>One-shots still sounding, across all sources.</summary>
@@ -81,6 +82,17 @@ internal sealed class AudioSystem(GameHost host)
     {
         MasterVolume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
         Host.AudioDevice.SetMasterVolume(MasterVolume);
+    }
+
+    public float ChannelVolume(AudioChannel channel) => (uint)channel < (uint)_channels.Length ? _channels[(int)channel] : 1f;
+
+    /// <summary>A channel's volume, 0..1; a looping track on it is re-levelled at once, one-shots from their next play.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        if ((uint)channel >= (uint)_channels.Length) return;
+        _channels[(int)channel] = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+        foreach (var s in Sources.Items)
+            if (s.Channel == channel) s.RefreshVolume();
     }
 
     public void SetPaused(bool paused)

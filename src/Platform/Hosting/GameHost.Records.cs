@@ -3,27 +3,24 @@ namespace Diduzivs.Platform;
 
 public sealed partial class GameHost
 {
-    // The profile the host was made with; the table belongs to it, not to a layer put in front of it later.
-    private readonly IPrefsStore _recordsProfile;
     private IRunRecords? _runRecords;
-    private IPrefsStore? _layerOwner;
+    private ScratchPrefsStore? _layerOwner;
     private LayeredRunRecords? _layeredRecords;
 
     /// <summary>
-    /// The best runs: in the profile's file when the profile is one, otherwise in memory. While another store
-    /// stands in front of the profile (a scratch layer), runs added go to a layer of the same kind and are
-    /// dropped with it: reads see the real table, nothing is written to it.
+    /// The best runs: in the profile's file when the profile is one, otherwise in memory. While the scratch
+    /// profile is on, runs added go to a layer over the table that goes with that scratch layer: reads see the
+    /// real table, nothing reaches it.
     /// </summary>
     public IRunRecords RunRecords
     {
         get
         {
-            _runRecords ??= _recordsProfile is SqlitePrefsStore file ? SqliteRunRecords.Open(file.FilePath) : new MemoryRunRecords();
-            var prefs = Prefs;
-            if (ReferenceEquals(prefs, _recordsProfile)) return _runRecords;
-            if (_layeredRecords == null || !ReferenceEquals(prefs, _layerOwner))
+            _runRecords ??= _profile is SqlitePrefsStore file ? SqliteRunRecords.Open(file.FilePath) : new MemoryRunRecords();
+            if (_scratch == null) return _runRecords;
+            if (_layeredRecords == null || !ReferenceEquals(_scratch, _layerOwner))
             {
-                _layerOwner = prefs;
+                _layerOwner = _scratch;
                 _layeredRecords = new LayeredRunRecords(_runRecords);
             }
             return _layeredRecords;

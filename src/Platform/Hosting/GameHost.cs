@@ -35,8 +35,7 @@ public sealed partial class GameHost : IDisposable
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
         Ads = new AdServices(this, Options.Ads);
-        Prefs = Options.Store ?? (Options.MemoryStore ? new MemoryPrefsStore() : SqlitePrefsStore.Open(DataFolder));
-        _recordsProfile = Prefs;
+        _profile = Options.Store ?? (Options.MemoryStore ? new MemoryPrefsStore() : SqlitePrefsStore.Open(DataFolder));
     }
 
     /// <summary>The host whose frame is running, or the last one made.</summary>
@@ -48,7 +47,18 @@ public sealed partial class GameHost : IDisposable
     public string DataFolder { get; }
     public InputState Input { get; } = new();
     public PlatformServices Services { get; }
-    public IPrefsStore Prefs { get; }
+    /// <summary>The profile the game reads and writes: the real one, or a scratch layer over it while one is on.</summary>
+    public IPrefsStore Prefs => (IPrefsStore?)_scratch ?? _profile;
+
+    private readonly IPrefsStore _profile;
+    private ScratchPrefsStore? _scratch;
+
+    /// <summary>While on, every write stays in memory and reads see those writes over the real profile.</summary>
+    public bool ScratchProfile
+    {
+        get => _scratch != null;
+        set => _scratch = value ? _scratch ?? new ScratchPrefsStore(_profile) : null;
+    }
     public IReadOnlyList<LogLine> LogLines
     {
         get
@@ -234,7 +244,7 @@ public sealed partial class GameHost : IDisposable
                 if (c is Behaviour { Awoken: true } b && b.Has(Hook.OnApplicationQuit)) b.Guard(Hook.OnApplicationQuit);
     }
 
-    internal void OnSceneUnloaded() => Prefs.Checkpoint();
+    internal void OnSceneUnloaded() => _profile.Checkpoint();
 
     internal void WriteLog(LogLevel level, string message)
     {
@@ -273,10 +283,10 @@ public sealed partial class GameHost : IDisposable
         Web.Dispose();
         _runRecords?.Dispose();
         _layeredRecords?.Dispose();
-        try { Prefs.Checkpoint(); }
+        try { _profile.Checkpoint(); }
         finally
         {
-            Prefs.Dispose();
+            _profile.Dispose();
             TakeOffThreadLog();
             if (Current == this) Current = null;
         }

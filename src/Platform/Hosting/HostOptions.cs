@@ -45,7 +45,7 @@ public sealed class HostOptions
     public IAudioDevice? AudioDevice { get; init; }
 
     /// <summary>Values from the front end's settings the game reads by name.</summary>
-    public GameSettings Settings { get; init; } = GameSettings.Empty;
+    public GameSettings Settings { get; init; } = new(new Dictionary<string, string>());
 
     /// <summary>The user's data folder: $XDG_DATA_HOME/diduzivs, else ~/.local/share/diduzivs.</summary>
     public static string DefaultDataFolder()

@@ -8,6 +8,11 @@ namespace Diduzivs.Platform;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The name the main texture goes by among a material's texture properties.</summary>
+    public const string MainTextureProperty = "_MainTex";
+
+    private Dictionary<string, Vector2>? _otherOffsets;
+
     public Material(string name = "Material") => Name = name;
 
     public Material(Material source)
@@ -19,6 +24,7 @@ public sealed class Material
         MainTextureScale = source.MainTextureScale;
         Emissive = source.Emissive;
         Unlit = source.Unlit;
+        if (source._otherOffsets != null) _otherOffsets = new Dictionary<string, Vector2>(source._otherOffsets, StringComparer.Ordinal);
     }
 
     public string Name { get; set; }
@@ -31,6 +37,25 @@ public sealed class Material
 
     /// <summary>Added to texture coordinates (in texture sizes); belts scroll by writing it every frame.</summary>
     public Vector2 MainTextureOffset { get; set; }
+
+    /// <summary>
+    /// The offset of a texture property by name: <see cref="MainTextureProperty"/> is <see cref="MainTextureOffset"/>;
+    /// other names are kept for a front end whose shader has such a texture.
+    /// </summary>
+    public void SetTextureOffset(string property, Vector2 offset)
+    {
+        ArgumentNullException.ThrowIfNull(property);
+        if (property == MainTextureProperty) MainTextureOffset = offset;
+        else (_otherOffsets ??= new Dictionary<string, Vector2>(StringComparer.Ordinal))[property] = offset;
+    }
+
+    /// <summary>Zero for a property never set.</summary>
+    public Vector2 GetTextureOffset(string property)
+    {
+        ArgumentNullException.ThrowIfNull(property);
+        if (property == MainTextureProperty) return MainTextureOffset;
+        return _otherOffsets != null && _otherOffsets.TryGetValue(property, out var o) ? o : Vector2.Zero;
+    }
 
     /// <summary>Texture coordinates are multiplied by this before the offset is added.</summary>
     public Vector2 MainTextureScale { get; set; } = Vector2.One;

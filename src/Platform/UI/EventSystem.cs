@@ -31,4 +31,22 @@ public static class EventSystem
 
     /// <summary>The selectable holding the current press.</summary>
     public static UISelectable? Pressed => Ui.Pressed;
+
+    /// <summary>The control the keyboard and the pad work (see <see cref="MoveFocus"/>).</summary>
+    public static UISelectable? Focused => Ui.Focused;
+
+    /// <summary>The focus is shown from a key or pad move until the mouse moves.</summary>
+    public static bool FocusVisible => Ui.FocusVisible;
+
+    /// <summary>The focused control's rect in screen pixels, when it can be reached.</summary>
+    public static Rect? FocusedRect => Ui.FocusedRect;
+
+    /// <summary>To the nearest reachable control that way (y up); a zero direction only makes sure something is focused.</summary>
+    public static bool MoveFocus(Vector2 direction) => Ui.MoveFocus(direction);
+
+    public static bool SubmitFocused() => Ui.SubmitFocused();
+
+    public static bool AdjustFocused(int steps) => Ui.AdjustFocused(steps);
+
+    public static void SetFocus(UISelectable? selectable) => Ui.SetFocus(selectable);
 }

@@ -24,6 +24,8 @@ internal sealed class UiSystem(GameHost host)
     private Vector2 _pressPixels;
     private Vector2 _lastPixels;
     private bool _scrolling;
+    private Vector2 _lastMouse;
+    private readonly List<(UISelectable Selectable, Rect Pixels)> _reachable = [];
 
     internal GameHost Host { get; } = host;
     public SpriteRegistry Sprites { get; } = new();
@@ -41,6 +43,7 @@ internal sealed class UiSystem(GameHost host)
         _selectables.Remove(s);
         if (_pressed == s) _pressed = null;
         if (Hovered == s) Hovered = null;
+        if (Focused == s) Focused = null;
     }
 
     internal UITween AddTween(UITween tween)
@@ -232,6 +235,9 @@ internal sealed class UiSystem(GameHost host)
             if (at >= 0 && Above<UIScrollList>(_draw[at].Widget) is { } list) list.Wheel(wheel);
         }
 
+        // The mouse taking over hides the keyboard's focus until a key moves it again.
+        if (input.MousePosition != _lastMouse || down) FocusVisible = false;
+        _lastMouse = input.MousePosition;
         var held = input.IsButtonHeld(0);
         var hover = SelectableAt(input.MousePosition, out _);
         Hovered = hover;
@@ -242,6 +248,7 @@ internal sealed class UiSystem(GameHost host)
             if (!s.IsInteractable) state = SelectionState.Disabled;
             else if (s == hover && s == _pressed && held) state = SelectionState.Pressed;
             else if (s == hover && (!held || s == _pressed)) state = SelectionState.Hover;
+            else if (s == Focused && FocusVisible) state = SelectionState.Hover;
             else state = SelectionState.Normal;
             s.SetState(state);
         }
@@ -299,6 +306,121 @@ internal sealed class UiSystem(GameHost host)
         _pressed = null;
         _pressList = null;
         _scrolling = false;
+    }
+
+    // Keyboard and pad focus.
+
+    /// <summary>The control the arrow keys and the pad work, or null.</summary>
+    public UISelectable? Focused { get; private set; }
+
+    /// <summary>True from a focus move until the mouse moves: only then is the focus drawn.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>Where the focused control is on screen, in pixels, if it can still be reached.</summary>
+    public Rect? FocusedRect
+    {
+        get
+        {
+            if (Focused == null) return null;
+            CollectReachable();
+            foreach (var (s, r) in _reachable)
+                if (s == Focused) return r;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Live, interactable controls that a press at their centre would reach: a panel laid over others hides
+    /// theirs, so the focus stays on the panel in front.
+    /// </summary>
+    private void CollectReachable()
+    {
+        _reachable.Clear();
+        BuildDrawList();
+        foreach (var s in _selectables)
+        {
+            if (!s.IsActiveAndEnabled || !s.IsInteractable) continue;
+            for (var i = 0; i < _draw.Count; i++)
+            {
+                if (_draw[i].Widget.GameObject != s.GameObject) continue;
+                var rect = _draw[i].ScreenRect;
+                if (SelectableAt(rect.Center, out _) == s) _reachable.Add((s, rect));
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves the focus to the nearest reachable control in a direction (y up); with nothing focused, or the focused
+    /// control gone, it takes the top-left one. Returns whether anything is focused.
+    /// </summary>
+    public bool MoveFocus(Vector2 direction)
+    {
+        CollectReachable();
+        FocusVisible = true;
+        if (_reachable.Count == 0)
+        {
+            Focused = null;
+            return false;
+        }
+        var current = -1;
+        for (var i = 0; i < _reachable.Count; i++)
+            if (_reachable[i].Selectable == Focused) current = i;
+        if (current < 0 || direction == Vector2.Zero)
+        {
+            if (current >= 0) return true;
+            var first = 0;
+            for (var i = 1; i < _reachable.Count; i++)
+            {
+                var (a, b) = (_reachable[i].Pixels.Center, _reachable[first].Pixels.Center);
+                if (a.Y > b.Y + 1f || (MathF.Abs(a.Y - b.Y) <= 1f && a.X < b.X)) first = i;
+            }
+            Focused = _reachable[first].Selectable;
+            return true;
+        }
+        var from = _reachable[current].Pixels.Center;
+        var dir = Vector2.Normalize(direction);
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _reachable.Count; i++)
+        {
+            if (i == current) continue;
+            var d = _reachable[i].Pixels.Center - from;
+            var along = Vector2.Dot(d, dir);
+            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Only what lies that way, within a wide cone: right of the last column leads nowhere, not up a row.
+            if (along <= 1f || across > along * 1.5f) continue;
+            // Straight ahead wins over nearer but off to the side.
+            var score = along + across * 2.5f;
+            if (score < bestScore) { bestScore = score; best = i; }
+        }
+        if (best >= 0) Focused = _reachable[best].Selectable;
+        return true;
+    }
+
+    /// <summary>Presses the focused control as a click would. Returns whether something was pressed.</summary>
+    public bool SubmitFocused()
+    {
+        var f = Focused;
+        if (f == null || !f.IsActiveAndEnabled || !f.IsInteractable) return false;
+        f.PointerClicked();
+        return true;
+    }
+
+    /// <summary>Steps a focused slider by a twentieth of its range; false when the focus is not on a slider.</summary>
+    public bool AdjustFocused(int steps)
+    {
+        if (Focused is not UISlider { IsActiveAndEnabled: true, IsInteractable: true } slider) return false;
+        var step = slider.WholeNumbers ? MathF.Max(1f, MathF.Round((slider.MaxValue - slider.MinValue) / 20f)) : (slider.MaxValue - slider.MinValue) / 20f;
+        slider.Value += step * steps;
+        return true;
+    }
+
+    /// <summary>Puts the focus on a control (or clears it), shown at once.</summary>
+    public void SetFocus(UISelectable? selectable)
+    {
+        Focused = selectable;
+        FocusVisible = selectable != null;
     }
 
     // Tweens.

@@ -14,7 +14,7 @@ public sealed class DependencyRulesTests
     private const string Root = "Diduzivs.Game";
 
     // The rooms below the run loop: anything may use them, they use nothing above them.
-    private static readonly string[] Base = ["Toolkit", "Shared", "Economy", "Sound"];
+    private static readonly string[] Base = ["Toolkit", "Shared", "Economy", "Sound", "Comfort"];
 
     // The run loop (run controller, pet, HUD, track pieces) is one knot on purpose: the run's single instances call
     // each other through their static fields (the pet feeds the HUD, the HUD stops the run, the run drives the pet,
@@ -29,12 +29,14 @@ public sealed class DependencyRulesTests
         ["Shared"] = [],
         ["Economy"] = ["Toolkit", "Shared"],
         ["Sound"] = ["Toolkit", "Shared", "Economy"],
+        ["Comfort"] = ["Toolkit", "Shared", "Economy"],
         ["Run"] = [.. Base, .. RunLoop],
         ["Player"] = [.. Base, .. RunLoop],
         ["Hud"] = [.. Base, .. RunLoop],
         ["Track"] = [.. Base, .. RunLoop],
         ["Menus"] = [.. Base, .. RunLoop],
         ["Monetisation"] = [.. Base, .. RunLoop, "Menus"],
+        ["Autopilot"] = [.. Base, .. RunLoop, "Menus"],
         ["Content"] = ["*"],
         [""] = ["*"],
     };

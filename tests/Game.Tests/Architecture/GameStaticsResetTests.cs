@@ -28,6 +28,7 @@ public sealed class GameStaticsResetTests
         ["Diduzivs.Game.Content.Shapes.Materials"] = "one shared material per colour, never changed after it is made",
         ["Diduzivs.Game.Content.Characters.Parts.Materials"] = "one shared pet material per colour, never changed after it is made",
         ["Diduzivs.Game.Content.Characters.PetAnimatorGraph.Built"] = "one animator graph per breed, the same every time",
+        ["Diduzivs.Game.Toolkit.KelMethods.Found"] = "scene actions' method lookups by type and name, the same every time",
         ["Diduzivs.Game.Toolkit.Equations.methods"] = "the easing table, written once",
     };
 

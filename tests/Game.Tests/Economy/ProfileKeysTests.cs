@@ -13,7 +13,7 @@ public sealed class ProfileKeysTests : EconomyTest
     public void TheTableHoldsEachKeyOnce()
     {
         var names = ProfileKeys.All.Select(k => k.Name).ToList();
-        Assert.Equal(62, names.Count);
+        Assert.Equal(63, names.Count);
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
         Assert.All(ProfileKeys.All, k => Assert.False(string.IsNullOrWhiteSpace(k.Meaning)));
     }

@@ -13,8 +13,9 @@ namespace Diduzivs.Game.Tests.Menus;
 /// The real game scene, loaded as the window loads it, with buttons pressed by name. The scene brings its own ad
 /// manager; ads are off unless a test passes settings that fill.
 /// </summary>
-public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7, string? dataFolder = null, string? identifier = null, GameSettings? settings = null)
-    : RunTest(seed, ads, dataFolder, identifier, settings)
+public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7, string? dataFolder = null, string? identifier = null, GameSettings? settings = null,
+    IAudioDevice? audio = null)
+    : RunTest(seed, ads, dataFolder, identifier, settings, audio)
 {
     protected List<string> AdOffers { get; } = [];
 

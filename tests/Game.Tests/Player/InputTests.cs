@@ -93,7 +93,6 @@ public sealed class InputTests : RunSceneTest
     [InlineData(Key.D, "right")]
     [InlineData(Key.Space, "jump")]
     [InlineData(Key.Up, "jump")]
-    [InlineData(Key.W, "jump")]
     [InlineData(Key.Down, "roll")]
     [InlineData(Key.S, "roll")]
     public void Keys_move_the_pet(Key key, string expected)
@@ -107,6 +106,70 @@ public sealed class InputTests : RunSceneTest
         Assert.Equal(lane, Pet.currentLane);
         Assert.Equal(expected == "jump", Pet.Transform.Position.Y > 1.1f);
         Assert.Equal(expected == "roll", InState(Pet, PetStateNames.Roll));
+    }
+
+    /// <summary>The pad's buttons by position, the d-pad and the stick, each pushed for a few frames and let go.</summary>
+    [Theory]
+    [InlineData("South", "jump")]
+    [InlineData("East", "roll")]
+    [InlineData("LeftShoulder", "left")]
+    [InlineData("RightShoulder", "right")]
+    [InlineData("DPadLeft", "left")]
+    [InlineData("DPadRight", "right")]
+    [InlineData("DPadUp", "jump")]
+    [InlineData("DPadDown", "roll")]
+    [InlineData("LeftX-", "left")]
+    [InlineData("LeftX+", "right")]
+    [InlineData("LeftY+", "jump")]
+    [InlineData("LeftY-", "roll")]
+    [InlineData("LeftX+0.4", "none")]
+    public void The_pad_moves_the_pet(string control, string expected)
+    {
+        Start();
+        Host.Input.SetGamepadConnected(true);
+        if (control.StartsWith("Left", StringComparison.Ordinal) && (control[4] == 'X' || control[4] == 'Y'))
+        {
+            var axis = control[4] == 'X' ? GamepadAxis.LeftX : GamepadAxis.LeftY;
+            var value = control.Length > 6 ? float.Parse(control[6..], System.Globalization.CultureInfo.InvariantCulture) : 1f;
+            Host.Input.SetAxis(axis, control[5] == '-' ? -value : value);
+            Host.RunFrames(3);
+            Host.Input.SetAxis(axis, 0f);
+        }
+        else
+        {
+            var button = Enum.Parse<GamepadButton>(control);
+            Host.Input.PressGamepadButton(button);
+            Host.RunFrames(3);
+            Host.Input.ReleaseGamepadButton(button);
+        }
+        Host.RunFrames(2);
+        var lane = expected switch { "right" => PlayerController.PlayerLane.three, "left" => PlayerController.PlayerLane.one, _ => PlayerController.PlayerLane.two };
+        Assert.Equal(lane, Pet.currentLane);
+        Assert.Equal(expected == "jump", Pet.Transform.Position.Y > 1.1f);
+        Assert.Equal(expected == "roll", InState(Pet, PetStateNames.Roll));
+    }
+
+    [Fact]
+    public void A_rebound_jump_key_jumps_and_the_key_it_replaced_no_longer_does()
+    {
+        Start();
+        Assert.Null(Diduzivs.Game.Comfort.ControlBindings.BindKey(Diduzivs.Game.Comfort.GameAction.Jump, 0, Key.W));
+        Host.Input.Tap(Key.Space);
+        Host.RunFrames(3);
+        Assert.False(Pet.Transform.Position.Y > 1.1f);
+        Host.Input.Tap(Key.W);
+        Host.RunFrames(3);
+        Assert.True(Pet.Transform.Position.Y > 1.1f);
+    }
+
+    [Fact]
+    public void The_pads_X_throws_the_ball()
+    {
+        Start();
+        var balls = Gc.TotalProjectileCount;
+        Host.Input.PressGamepadButton(GamepadButton.West);
+        Host.RunFrames(2);
+        Assert.Equal(balls - 1, Gc.TotalProjectileCount);
     }
 
     [Fact]

@@ -95,6 +95,26 @@ public sealed class BestRunsTableTests : IDisposable
         Assert.Equal(2, Add("tie", 800f));
     }
 
+    [Fact]
+    public void A_run_on_the_scratch_profile_never_reaches_the_table_on_disk()
+    {
+        Add("mine", 500f);
+        _host.ScratchProfile = true;
+        Assert.Equal(0, Add("demo", 900f));
+        Assert.Equal(["demo", "mine"], Names());
+        _host.ScratchProfile = false;
+        Assert.Equal(["mine"], Names());
+        Assert.Equal("mine", BestRuns.LastName);
+
+        // A second scratch session starts again from the real table.
+        _host.ScratchProfile = true;
+        Assert.Equal(["mine"], Names());
+        _host.ScratchProfile = false;
+        _host.Dispose();
+        _host = Open();
+        Assert.Equal(["mine"], Names());
+    }
+
     public void Dispose()
     {
         _host.Dispose();

@@ -40,6 +40,24 @@ public sealed class SpawningTests : RunTest
     }
 
     [Theory]
+    [InlineData(-10.5f, 140f)] // left behind by a long landing after a flight
+    [InlineData(1.3f, 140f)] // caught up with: the next group would land on the pet
+    [InlineData(45f, 145f)] // far enough ahead: placed where the cursor is
+    public void With_a_minimum_lead_no_group_starts_on_top_of_the_runner(float cursorAhead, float placedAt)
+    {
+        var gen = Generator();
+        gen.ObjCount = 1;
+        gen.MinimumLead = 40f;
+        gen.SecondStartDistance = 40f;
+        PlayerController.thisPosition = new Vector3(0f, 0f, 100f);
+        gen.Transform.Position = new Vector3(0f, 0f, 100f + cursorAhead);
+
+        gen.CreateNewObstacle();
+
+        Assert.Equal(placedAt, gen.Obstacle!.Transform.Position.Z);
+    }
+
+    [Theory]
     [InlineData(200f, 1)]
     [InlineData(200.01f, 0)]
     public void Nothing_more_is_placed_while_the_cursor_is_over_200_ahead(float ahead, int placed)

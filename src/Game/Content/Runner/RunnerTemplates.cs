@@ -59,7 +59,44 @@ public static class RunnerTemplates
         pc.shoe2 = Child(pet, Shoe2);
         pc.coinParticle = Sparkle(pet);
         pc.crashParticle = CrashBurst(pet);
+        LookAhead(pet, t.AnimalLookAhead);
+        ChaserRig.OnPet(pet, pc.powerObj_JetPack, Puff(pet));
         return pet;
+    }
+
+    public const float LookAheadWidth = 12f;
+
+    /// <summary>A small body far ahead of the pet, tagged "ShowAnimals": the farm's animal spots let an animal loose when it arrives.</summary>
+    private static void LookAhead(GameObject pet, float distance)
+    {
+        var go = new GameObject("AnimalLookAhead") { Tag = "ShowAnimals", Layer = Physics.IgnoreRaycastLayer };
+        go.Transform.SetParent(pet.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0f, -0.5f, distance);
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        // Across the whole road from any lane, so a spot in another lane than the pet's is reached as well.
+        box.Size = new Vector3(LookAheadWidth, 0.8f, 0.6f);
+        go.AddComponent<Rigidbody>();
+    }
+
+    /// <summary>A white puff at the mouth, played when a ball is thrown.</summary>
+    private static ParticleSystem Puff(GameObject pet)
+    {
+        var go = new GameObject("ThrowPuff");
+        go.Transform.SetParent(pet.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0f, 0.2f, 1.4f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnEnable = false;
+        ps.Looping = false;
+        ps.EmissionRate = 0f;
+        ps.StartLifetime = 0.4f;
+        ps.StartSpeed = 3f;
+        ps.StartSize = 0.35f;
+        ps.EndSizeScale = 0.1f;
+        ps.MaxParticles = 20;
+        ps.StartColor = new Color(1f, 1f, 1f, 0.9f);
+        ps.EndColor = new Color(0.9f, 0.95f, 1f, 0f);
+        return ps;
     }
 
     private static ParticleSystem Sparkle(GameObject pet)

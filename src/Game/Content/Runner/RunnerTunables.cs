@@ -46,6 +46,13 @@ public sealed record RunnerTunables
     /// <summary>The menu pet's heading: turned to the menu camera three-quarters on, its head towards the road ahead.</summary>
     public float ShowcaseYaw { get; init; } = -60f;
 
+    /// <summary>
+    /// How far ahead of the pet its look-ahead reaches: an animal steps onto the road when this reaches its spot. A
+    /// standing animal closes only at the pet's speed, 28.8 × 1.4 ≈ 40 units a real second at the worst, so 60 leaves
+    /// 1.5 s to see it and change lane, inside the fog's clear range.
+    /// </summary>
+    public float AnimalLookAhead { get; init; } = 60f;
+
     // The camera.
 
     /// <summary>The camera target's height plus this: 0.9 above the 2.85 the intro ends at, so more of the road shows ahead at speed.</summary>

@@ -34,7 +34,8 @@ public static class ObstacleGroups
             foreach (var x in Lanes) Road.Coins(g, x, 0f, 3, 1.8f);
         }),
         Group("Group Roll Line", 15f, g => Rows(g, (High, High, High, 0f, 0f, 0f), (None, Coins, None, 3f, 3f, 3f))),
-        Group("Group Slalom", 30f, g => Rows(g, (Wagon, Wagon, Coins, 0f, 0f, 0f), (Coins, Wagon, Wagon, 14f, 14f, 14f))),
+        // Two lanes over between the rows: 16 units of clear road is about 0.4 s at the fourth minute's speed.
+        Group("Group Slalom", 38f, g => Rows(g, (Wagon, Wagon, Coins, 0f, 0f, 0f), (Coins, Wagon, Wagon, 22f, 22f, 22f))),
         Group("Group Mixed Row", 24f, g => Rows(g, (Low, High, Block, 0f, 0f, 0f), (Coins, None, Coins, 8f, 8f, 8f))),
         Group("Group Traffic", 26f, g => Rows(g, (Van, None, Van, 0f, 0f, 0f), (None, Low, None, 2f, 2f, 2f), (Block, Van, None, 13f, 13f, 13f))),
         Group("Group Breakables", 22f, g => Rows(g, (Barrel, Pot, Barrel, 0f, 4f, 8f), (Coins, None, Coins, 10f, 10f, 10f))),
@@ -51,6 +52,7 @@ public static class ObstacleGroups
             Random(g);
             Themed(g, World2Segments.Farm, RandomRowEnd + 4f, 0, 2);
         }),
+        .. MoverGroups.All(),
     ];
 
     /// <summary>One randomized row: the placement draws lanes and offsets, and never keeps three blockers.</summary>

@@ -47,6 +47,7 @@ public static class Obstacles
         Shapes.Stripes(root.Transform, new Vector3(0, h * 0.7f, 0.25f), new Vector3(Width, h * 0.4f, 0.3f), a, b, 6);
         for (var s = -1; s <= 1; s += 2)
             Shapes.Box(root.Transform, new Vector3(s * (Width / 2 - 0.1f), h / 2, 0.25f), new Vector3(0.15f, h, 0.5f), b);
+        if (KindCues.On) KindCues.JumpArrow(root.Transform, 0f, h, 0.25f);
         return root;
     });
 
@@ -61,6 +62,7 @@ public static class Obstacles
         // Uprights just outside the lane: frame, not obstacle, so they carry no collider of their own.
         for (var s = -1; s <= 1; s += 2)
             Shapes.Box(root.Transform, new Vector3(s * (Width / 2 + 0.05f), hi / 2, 0.2f), new Vector3(0.1f, hi, 0.1f), b, Upright);
+        if (KindCues.On) KindCues.RollArrow(root.Transform, 0f, hi, 0.2f);
         return root;
     });
 
@@ -78,6 +80,7 @@ public static class Obstacles
         for (var z = 0.6f; z <= length - 0.6f + 1e-3f; z += Math.Max(length - 1.2f, 0.3f))
             for (var s = -1; s <= 1; s += 2)
                 Shapes.Wheel(root.Transform, new Vector3(s * (Width / 2 - 0.1f), 0.35f, z), 0.7f, Black);
+        if (KindCues.On) KindCues.DodgeCross(root.Transform, h * 0.4f, Width);
         return root;
     });
 
@@ -132,6 +135,7 @@ public static class Obstacles
         var euler = kind == PrimitiveKind.Cylinder ? new Vector3(0, 0, 90) : Vector3.Zero;
         var scale = kind == PrimitiveKind.Cylinder ? new Vector3(h, Width * 0.8f, h) : new Vector3(Width * 0.8f, h, 0.8f);
         Shapes.Shape(root.Transform, kind, new Vector3(0, h / 2, 0.4f), scale, color, euler);
+        if (KindCues.On) KindCues.JumpArrow(root.Transform, 0f, h, 0.4f);
         return root;
     });
 
@@ -147,6 +151,8 @@ public static class Obstacles
         // The body the pet hits is the animal as drawn, head first, so a crash meets its nose rather than the air before it.
         var (min, max) = DrawnBounds(root);
         Shapes.Volume(Shapes.Node("Body", root.Transform, Vector3.Zero, "Animals"), (min + max) / 2, max - min, false);
+        // Animals are dodged: the cross floats above, clear of the head, and is added after the body is measured.
+        if (KindCues.On) KindCues.DodgeCross(root.Transform, height + 0.6f, 1.2f);
         return root;
     });
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Diduzivs.Game.Track;
 
 namespace Diduzivs.Game.Content.Track;
 
@@ -30,15 +31,24 @@ public static class Road
     {
         var gap = Shapes.Node("Gap", p, Vector3.Zero, "NoRoad");
         Shapes.Volume(gap, new Vector3(0, -0.5f, z0 + length / 2), new Vector3(Width, 1f, length), false);
-        Shapes.Box(p, new Vector3(0, -1.2f, z0 + length / 2), new Vector3(Width, 0.2f, length), look.Accent, "Water");
+        var water = Shapes.Box(p, new Vector3(0, -1.2f, z0 + length / 2), new Vector3(Width, 0.2f, length), look.Accent, "Water");
+        WaterTexture.Apply(water, new Vector2(3f, 1.5f), new Vector2(0.15f, 0.4f));
         for (var s = -1; s <= 1; s += 2)
             Shapes.Stripes(p, new Vector3(0, 0.03f, z0 + (s < 0 ? -0.3f : length + 0.3f)), new Vector3(Width, 0.06f, 0.6f), new Color(1f, 0.8f, 0.1f), new Color(0.1f, 0.1f, 0.1f), 9);
+        if (KindCues.On)
+            foreach (var x in new[] { -Width / 3f, 0f, Width / 3f }) KindCues.JumpArrow(p, x, 0f, z0 - 0.9f);
     }
 
-    /// <summary>A springy pad tagged "DoubleJump" in one lane: running over it launches a high jump.</summary>
+    /// <summary>
+    /// A springy pad in one lane: the pet's body or its coin ball crossing it launches a high jump, once. The pad is a
+    /// trigger, so the pet runs onto it and never stumbles over its edge.
+    /// </summary>
     public static void JumpPad(Transform p, float x, float z)
     {
-        Shapes.SolidBox(p, new Vector3(x, 0.05f, z + 1f), new Vector3(1.6f, 0.1f, 2f), new Color(0.1f, 0.9f, 0.9f), "DoubleJump", "JumpPad");
+        Shapes.Box(p, new Vector3(x, 0.05f, z + 1f), new Vector3(1.6f, 0.1f, 2f), new Color(0.1f, 0.9f, 0.9f), "JumpPad");
+        var trigger = Shapes.Node("JumpPadTrigger", p, new Vector3(x, 0f, z + 1f));
+        Shapes.Volume(trigger, new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 1.5f, 2f), true);
+        trigger.AddComponent<DoubleJumpMover>();
         for (var i = 0; i < 3; i++)
             Shapes.Shape(p, PrimitiveKind.Cone, new Vector3(x, 0.15f, z + 0.4f + i * 0.6f), new Vector3(0.5f, 0.1f, 0.3f), Color.White, glow: true, name: "Arrow");
     }

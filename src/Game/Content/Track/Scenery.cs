@@ -25,6 +25,10 @@ public static class Scenery
     }
 
     /// <summary>The sea beside the boardwalk, on the right.</summary>
-    public static void Sea(Transform p, WorldLook look, float z0, float z1) =>
-        Shapes.Box(p, new Vector3(40f, -0.15f, (z0 + z1) / 2), new Vector3(60f, 0.1f, z1 - z0), look.Accent, "Sea");
+    public static void Sea(Transform p, WorldLook look, float z0, float z1)
+    {
+        var sea = Shapes.Box(p, new Vector3(40f, -0.15f, (z0 + z1) / 2), new Vector3(60f, 0.1f, z1 - z0), look.Accent, "Sea");
+        // Waves roll in towards the boardwalk.
+        WaterTexture.Apply(sea, new Vector2(12f, (z1 - z0) / 5f), new Vector2(-0.3f, 0.05f));
+    }
 }

@@ -33,6 +33,8 @@ public static class World1Segments
             }
             Scenery.Trees(r, L, 2f, Len, 8f, 9f);
             Pickups.PowerUpSpot(r, Lanes[1], 25f);
+            // A plane warming up on the park's grass strip, nose to the road.
+            AirPlaneProp.Build(r, new Vector3(16f, 0, 30f), -110f);
         }),
         Segment("W1 Jump Pad", finish, r =>
         {

@@ -34,6 +34,11 @@ public static partial class HudPanels
         badge.SetActive(false);
         end.newBestScore_Image = badge;
 
+        var relaxed = Plate(face, "RelaxedPace", UiKit.Center, new Vector2(0f, -112f), new Vector2(300f, 40f), UiKitTheme.Secondary);
+        UiKit.Label(relaxed.Transform, "Text", "Relaxed pace", UiKitTheme.SmallSize, Vector2.Zero, new Vector2(280f, 38f));
+        relaxed.SetActive(false);
+        end.relaxedMark = relaxed;
+
         var buttons = new GameObject("Buttons");
         buttons.Transform.SetParent(face, false);
         buttons.AddComponent<UIRect>().Stretch();

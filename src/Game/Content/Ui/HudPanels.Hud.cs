@@ -45,7 +45,13 @@ public static partial class HudPanels
         (ui.magnetIndicator, ui.multiplierIndicator, ui.playerInFlyIndicator, ui.playerInJumpIndicator) = (rows[0], rows[1], rows[2], rows[3]);
         (bars.magnetProgressBar, bars.multiplierProgressBar, bars.flyModeProgressBar, bars.jumpModeProgressbar) = (fills[0], fills[1], fills[2], fills[3]);
 
+        // Beside the distance: says the autopilot is driving, so nobody mistakes a demo for their own run.
+        var badge = Plate(hudMenu, AutoBadgeName, UiKit.Top, new Vector2(215f, -34f), new Vector2(110f, 40f), UiKit.Darker(UiKitTheme.Secondary, 0.8f));
+        UiKit.Label(badge.Transform, "Text", "AUTO", UiKitTheme.BodySize * 0.8f, Vector2.Zero, new Vector2(110f, 40f));
+        badge.SetActive(false);
+
         BuildBanners(hudMenu, ui);
+        hudMenu.GameObject.AddComponent<HudTextScale>();
         return ui;
     }
 

@@ -13,6 +13,7 @@ public static partial class HudPanels
     public const string CanvasName = "RunUi";
     public const string HudMenuName = "HudMenu";
     public const string HudName = "HUD";
+    public const string AutoBadgeName = "AutoBadge";
     public const string ContinueName = "ContinueScreen";
     public const string NoCoinsGameOverName = "UnSufficentCoinsGameOver";
     public const string EndName = "GameEndMenu";

@@ -26,12 +26,13 @@ public static partial class MenuPanels
         var root = canvas.Transform;
         Action<string> press = screens.OnButtunClick;
         screens.OwnCanvases = [.. screens.OwnCanvases, canvas];
+        canvas.GameObject.AddComponent<MenuFocus>();
 
         var menu = BuildMainMenu(root, press, EditionLook.Of(edition), chapters);
         screens.MainMenuParent = menu.GameObject;
         screens.LoadingMenuParent = SmallPanels.Loading(root).GameObject;
         var credits = SmallPanels.CreditsPanel(root, screens.MainMenuParent);
-        screens.SettingParent = Settings(root, press, credits);
+        screens.SettingParent = SettingsPanel.Build(root, press, credits);
         var wallet = screens.MainMenuParent.Transform.Find("Wallet")!.GameObject;
         screens.ExitParent = SmallPanels.Exit(root, screens.MainMenuParent, wallet).GameObject;
         screens.UnSufficentCoinsForPlayerSelect = HudPanels.BuildPlayerSelectNoCoinsPanel(root, press);
@@ -121,34 +122,8 @@ public static partial class MenuPanels
         var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(620f, 420f), "Paused");
         var face = panel.Transform.Find("Face")!;
         UiKit.BigButton(face, "NoGiveUp", UiKitIcons.Play, "Resume", UiKitTheme.Go, new Vector2(0f, 20f), new Vector2(420f, 110f), press);
-        UiKit.BigButton(face, "GiveUp", UiKitIcons.Close, "Give Up", UiKitTheme.Danger, new Vector2(0f, -120f), new Vector2(420f, 100f), press);
-        return layer;
-    }
-
-    private static GameObject Settings(Transform root, Action<string> press, GameObject credits)
-    {
-        var layer = UiKit.DimLayer(root, "SettingPanel");
-        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(620f, 420f), "Settings");
-        var face = panel.Transform.Find("Face")!;
-        var settings = layer.AddComponent<SettingManager>();
-        settings.SoundOn = UiKitIcons.SpeakerOn;
-        settings.SoundOff = UiKitIcons.SpeakerOff;
-        settings.MusicOn = UiKitIcons.MusicOn;
-        settings.MusicOff = UiKitIcons.MusicOff;
-        var sound = UiKit.IconButton(face, "SoundButton", UiKitIcons.SpeakerOn, UiKitTheme.Secondary, new Vector2(-110f, 10f), 140f, _ => settings.SoundButton());
-        var music = UiKit.IconButton(face, "MusicButton", UiKitIcons.MusicOn, UiKitTheme.Accent, new Vector2(110f, 10f), 140f, _ => settings.MusicButton());
-        settings.SoundBtn = sound.GameObject.GetComponentsInChildren<UISprite>().First(s => s.GameObject.Name == "Icon");
-        settings.MusicBtn = music.GameObject.GetComponentsInChildren<UISprite>().First(s => s.GameObject.Name == "Icon");
-        UiKit.Label(face, "SoundLabel", "Sound", UiKitTheme.SmallSize, new Vector2(-110f, -82f), new Vector2(200f, 36f));
-        UiKit.Label(face, "MusicLabel", "Music", UiKitTheme.SmallSize, new Vector2(110f, -82f), new Vector2(200f, 36f));
-        UiKit.IconButton(face, "CloseSetting", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(-90f, -140f), 84f, press);
-        // The credits take the settings' place: closing the settings first leaves the screen marker on the main menu.
-        UiKit.BigButton(face, "Credits", UiKitIcons.List, "Credits", UiKitTheme.Secondary, new Vector2(110f, -140f), new Vector2(220f, 84f), _ =>
-        {
-            press("CloseSetting");
-            credits.SetActive(true);
-        });
-        layer.SetActive(false);
+        UiKit.BigButton(face, "GiveUp", UiKitIcons.Close, "Give Up", UiKitTheme.Danger, new Vector2(-110f, -120f), new Vector2(200f, 100f), press);
+        UiKit.BigButton(face, "PauseSetting", UiKitIcons.Gear, "Settings", UiKitTheme.Neutral, new Vector2(110f, -120f), new Vector2(200f, 100f), press);
         return layer;
     }
 

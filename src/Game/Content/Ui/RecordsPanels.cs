@@ -21,10 +21,10 @@ public static class RecordsPanels
     public static void Build(MainMenuScreens screens, GameObject runUi, string edition)
     {
         var menu = screens.MainMenuParent!.Transform;
-        // Under the title, clear of the two button columns and of the pet.
-        var size = new Vector2(240f, 84f);
-        UiKit.BigButton(menu, "Daily", UiKitIcons.Star, "Daily", UiKitTheme.Accent, new Vector2(-135f, -212f), size, screens.OnButtunClick, UiKit.Top);
-        UiKit.BigButton(menu, "BestRuns", UiKitIcons.Trophy, "Best runs", UiKitTheme.GoldDark, new Vector2(135f, -212f), size, screens.OnButtunClick, UiKit.Top);
+        // Under the tagline, clear of the two button columns, the pet and the video gift behind it.
+        var size = new Vector2(240f, 72f);
+        UiKit.BigButton(menu, "Daily", UiKitIcons.Star, "Daily", UiKitTheme.Accent, new Vector2(-135f, -210f), size, screens.OnButtunClick, UiKit.Top);
+        UiKit.BigButton(menu, "BestRuns", UiKitIcons.Trophy, "Best runs", UiKitTheme.GoldDark, new Vector2(135f, -210f), size, screens.OnButtunClick, UiKit.Top);
 
         var menuRoot = screens.MainMenuParent.Transform.Parent!;
         var (menuPanel, menuBoard) = Board(menuRoot, MenuBoardName, "CloseBestRuns", screens.OnButtunClick);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Diduzivs.Game.Comfort;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Toolkit;
 
@@ -13,9 +14,12 @@ public static class UiMotion
     /// </summary>
     public static KelTweener Pop(GameObject go, float from, float seconds, Ease ease)
     {
+        // Reduced motion: the widget keeps its size and fades in instead.
+        var calm = ComfortSettings.ReducedMotion;
+        if (calm) FadeIn(go, seconds);
         var tween = go.AddComponent<KelTweener>();
         tween.selectedType = TweenerType.Scale;
-        tween.tweenBegin = new Vector3(from, from, 1f);
+        tween.tweenBegin = calm ? Vector3.One : new Vector3(from, from, 1f);
         tween.tweenFinish = Vector3.One;
         tween.timetoFinishTween = seconds;
         tween.ease = ease;

@@ -1,0 +1,210 @@
+// What the autopilot sees: one box down each lane, its colliders sorted into hazards, walls and pickups by tag and height.
+using System.Numerics;
+using Diduzivs.Game.Player;
+
+namespace Diduzivs.Game.Autopilot;
+
+public sealed partial class Pilot
+{
+    /// <summary>Half the width of a lane's view: the pet's body plus a little, so a neighbour's obstacle never shows.</summary>
+    private const float LaneHalfWidth = 0.55f;
+
+    /// <summary>How far behind its middle the pet still looks: what is beside it blocks a lane change.</summary>
+    private const float Behind = 1.5f;
+
+    /// <summary>Colliders within this much along the track of a hazard's near edge belong to the same obstacle.</summary>
+    private const float SameObstacle = 0.6f;
+
+    /// <summary>Along the track, how near the pet's middle something beside it refuses a lane change (its half-length and a little).</summary>
+    private const float BesideReach = 0.6f;
+
+    private static readonly string[] HazardTags = ["Obstacle", "Car", "Animals", "Attacker"];
+    private static readonly string[] PickupTags = ["Coin", "Magnet", "Multiplier", "JumpMode", "FlyMode", "Projectile"];
+
+    private readonly LaneView[] _lanes = new LaneView[3];
+    private readonly Collider?[] _firstSeen = new Collider?[3];
+    private readonly float[] _firstSeenAt = new float[3];
+    private readonly List<Collider> _found = [];
+    // Near edges of the hazards down a lane, bars marked by their sign; what a pad's flight is checked against.
+    private readonly float[] _highs = new float[16];
+
+    /// <summary>How long a jump pad keeps the pet off the ground.</summary>
+    private const float PadFlightSeconds = 1.2f;
+
+    /// <summary>From about this long after a pad the pet is low again: a hazard there meets it on the way down.</summary>
+    private const float PadLandingSeconds = 0.7f;
+
+    /// <summary>The lanes as last seen (read by tests and the window's debug view).</summary>
+    public ReadOnlySpan<LaneView> Lanes => _lanes;
+
+    /// <summary>How far ahead the autopilot sees at this speed.</summary>
+    public float LookAhead(PlayerController pet) => MathF.Max(skill.MinLookAhead, RunSpeed(pet) * skill.LookAheadSeconds);
+
+    /// <summary>Forward speed in units per second of game time: the physics step moves 10 × speed² × its length.</summary>
+    public static float RunSpeed(PlayerController pet) => 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
+
+    private float _lastFeet;
+    private float _rise;
+
+    /// <summary>The pet's feet: on the ground at 0, higher in a jump or over a pad's launch.</summary>
+    private static float Feet(PlayerController pet) => pet.controller != null ? pet.controller.Bounds.Min.Y : pet.Transform.Position.Y;
+
+    /// <summary>Where the feet will be after <paramref name="seconds"/>, on the arc they are on now.</summary>
+    private float FeetAfter(PlayerController pet, float seconds)
+    {
+        if (pet.controller is { IsGrounded: true } && _rise <= 0f) return 0f;
+        return MathF.Max(0f, _lastFeet + _rise * seconds - 0.5f * pet.gravity * seconds * seconds);
+    }
+
+    /// <summary>Whether the pet, on the arc it is on now, still gets past this hazard the way its kind asks.</summary>
+    private bool ClearedFromHere(PlayerController pet, LaneView view, float z, float v)
+    {
+        var grounded = pet.controller is { IsGrounded: true } && _rise <= 0f;
+        if (grounded) return true;
+        var arrive = (view.Near - z) / v;
+        var leave = (view.Far - z) / v + 0.05f;
+        if (view.Kind == HazardKind.High) return FeetAfter(pet, arrive) <= 0.25f && FeetAfter(pet, leave) <= 0.25f;
+        var g = MathF.Max(pet.gravity, 1f);
+        var land = (_rise + MathF.Sqrt(MathF.Max(0f, _rise * _rise + 2f * g * MathF.Max(0f, _lastFeet)))) / g;
+        // Landed in time to press again, wait for the key to be read and rise over it.
+        var again = 3f * Time.FixedDeltaTime + (view.Kind == HazardKind.Low ? (view.Top + 0.1f) / MathF.Max(pet.jumpSpeed, 1f) : 0f);
+        if (land + again < arrive) return true;
+        if (view.Kind == HazardKind.Gap) return land > leave;
+        return FeetAfter(pet, arrive) > view.Top + 0.05f && FeetAfter(pet, leave) > view.Top + 0.05f;
+    }
+
+    private void Look(PlayerController pet)
+    {
+        var p = pet.Transform.Position;
+        var ahead = LookAhead(pet);
+        // The arc as the pet moves along it: frames without a physics step leave it where it was.
+        _lastFeet = Feet(pet);
+        _rise = pet.controller?.Velocity.Y ?? 0f;
+        for (var lane = 0; lane < _lanes.Length; lane++)
+        {
+            var x = lane < pet.LanesPositions.Length ? pet.LanesPositions[lane] : 0f;
+            _lanes[lane] = LookDown(pet, x, p.Z, ahead);
+            // A beginner has not yet noticed what just came into view.
+            if (_lanes[lane].First != _firstSeen[lane])
+            {
+                _firstSeen[lane] = _lanes[lane].First;
+                _firstSeenAt[lane] = Time.GameTime;
+            }
+        }
+    }
+
+    /// <summary>True once the lane's nearest hazard has been in view for the skill's reaction time.</summary>
+    private bool Noticed(int lane) => Time.GameTime - _firstSeenAt[lane] >= skill.ReactionSeconds - 1e-4f;
+
+    private LaneView LookDown(PlayerController pet, float x, float z, float ahead)
+    {
+        var from = z - Behind;
+        var to = z + ahead;
+        Physics.OverlapBox(new Vector3(x, 2.5f, (from + to) * 0.5f), new Vector3(LaneHalfWidth, 4f, (to - from) * 0.5f), Quaternion.Identity, _found);
+
+        var view = new LaneView { Near = float.MaxValue, WallNear = float.MaxValue, PickupNear = float.MaxValue };
+        var padNear = float.MaxValue;
+        var highs = 0;
+        // The pet's front is its middle plus its half-length: anything ending before that is already passed.
+        var front = z - 0.5f;
+        foreach (var c in _found)
+        {
+            if (!c.Enabled || IsPet(c, pet)) continue;
+            var b = c.Bounds;
+            var tag = c.GameObject.Tag;
+            if (c.IsTrigger)
+            {
+                if (b.Max.Z < front) continue;
+                if (HasAny(tag, PickupTags))
+                {
+                    view.HasPickup = true;
+                    view.PickupNear = MathF.Min(view.PickupNear, b.Min.Z);
+                }
+                else if (Has(tag, "Barrel") || Has(tag, "Pots")) Consider(ref view, c, HazardKind.Breakable, b.Min.Z, b.Max.Z, b.Min.Y, b.Max.Y);
+                continue;
+            }
+            if (Has(tag, "DoubleJump"))
+            {
+                if (b.Max.Z >= front) padNear = MathF.Min(padNear, b.Min.Z);
+                continue;
+            }
+            var gap = Has(tag, "NoRoad");
+            if (!gap && !HasAny(tag, HazardTags)) continue;
+            // Beside the pet: the side probe would refuse a lane change into it.
+            if (!gap && b.Min.Z < z + BesideReach && b.Max.Z > z - BesideReach) view.BesideBlocked = true;
+            if (b.Max.Z < front) continue;
+            var kind = gap ? HazardKind.Gap : b.Max.Y <= jumpClearance ? HazardKind.Low : b.Min.Y >= rollClearance ? HazardKind.High : HazardKind.Wall;
+            if (highs < _highs.Length) _highs[highs++] = kind == HazardKind.High ? -b.Min.Z : b.Min.Z;
+            if (kind == HazardKind.Wall) view.WallNear = MathF.Min(view.WallNear, b.Min.Z);
+            Consider(ref view, c, kind, b.Min.Z, b.Max.Z, b.Min.Y, b.Max.Y);
+        }
+        var v = MathF.Max(RunSpeed(pet), 1f);
+        // A pad throws the pet high for about a second: a bar to roll under in that stretch cannot be rolled under.
+        // Whatever waits where the pet comes down (the last stretch of that flight) cannot be jumped in time either.
+        for (var i = 0; i < highs; i++)
+        {
+            var high = _highs[i] < 0f;
+            var at = MathF.Abs(_highs[i]) - padNear;
+            if (at <= 0f) continue;
+            if ((high && at < v * PadFlightSeconds) || (at > v * PadLandingSeconds && at < v * (PadFlightSeconds + 0.3f)))
+                view.WallNear = MathF.Min(view.WallNear, padNear);
+        }
+        // Already in the air: a bar met before landing is a wall whatever its height, and so is a low thing or a gap
+        // that this jump does not clear and that comes too soon after landing to jump again.
+        if (view.Kind is HazardKind.High or HazardKind.Low or HazardKind.Gap && !ClearedFromHere(pet, view, z, v))
+        {
+            view.Kind = HazardKind.Wall;
+            view.WallNear = MathF.Min(view.WallNear, view.Near);
+        }
+        if (view.Kind == HazardKind.None) view.Near = view.Far = float.MaxValue;
+        return view;
+    }
+
+    /// <summary>Keeps the nearest hazard, folding in the other parts of the same obstacle (a wall part makes it a wall).</summary>
+    private static void Consider(ref LaneView view, Collider c, HazardKind kind, float near, float far, float bottom, float top)
+    {
+        if (view.Kind != HazardKind.None && near > view.Near + SameObstacle) return;
+        if (view.Kind == HazardKind.None || near < view.Near - SameObstacle)
+        {
+            view.Kind = kind;
+            view.Near = near;
+            view.Far = far;
+            view.Bottom = bottom;
+            view.Top = top;
+            view.First = c;
+            return;
+        }
+        // Part of the same obstacle.
+        if (near < view.Near)
+        {
+            view.Near = near;
+            view.First = c;
+        }
+        view.Far = MathF.Max(view.Far, far);
+        view.Bottom = MathF.Min(view.Bottom, bottom);
+        view.Top = MathF.Max(view.Top, top);
+        if ((kind, view.Kind) is (HazardKind.Low, HazardKind.High) or (HazardKind.High, HazardKind.Low)) view.Kind = HazardKind.Wall;
+        else if (Rank(kind) > Rank(view.Kind)) view.Kind = kind;
+    }
+
+    // When parts of one obstacle disagree, the harder way through wins.
+    private static int Rank(HazardKind kind) => kind switch
+    {
+        HazardKind.Wall => 4,
+        HazardKind.Gap => 3,
+        HazardKind.High => 2,
+        HazardKind.Low => 1,
+        _ => 0,
+    };
+
+    private static bool IsPet(Collider c, PlayerController pet) => c.Transform.IsChildOf(pet.Transform);
+
+    private static bool Has(string tag, string part) => tag.Contains(part, StringComparison.Ordinal);
+
+    private static bool HasAny(string tag, string[] parts)
+    {
+        foreach (var p in parts)
+            if (tag.Contains(p, StringComparison.Ordinal)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Diduzivs.Game.Toolkit;
+
+/// <summary>
+/// A scene action: waits for one moment (enabled, disabled, a trigger or collision with a chosen body, or a named
+/// script call on the event hub) and then performs one task on a target, at once or after a delay. Every action
+/// listens to script calls while it is enabled, whatever its moment.
+/// </summary>
+public sealed partial class KelAction : Behaviour
+{
+    /// <summary>What the configuration check writes into an action that a script call would make raise script calls.</summary>
+    public const string DualScriptCallName = "Dual Script Call Wont Work";
+
+    public GameObject? Target;
+    public ActionState SelectionState;
+    public ActionType SelectionActionType;
+    public OtherObject SelectedObject;
+    public string ScriptName = "Empty";
+    public TaskType selectedTask;
+    public float DelayInAction;
+    public TargetFindMedhtod findMethod;
+    public string? value;
+    public string? functionName;
+    public string? otherObjectName;
+
+    /// <summary>The scene's own calls, run in order for <see cref="ActionType.SceneEvents"/>.</summary>
+    public List<Action> SceneCallList = [];
+
+    public bool isLocal;
+    public Vector3 position;
+    public Vector3 rotation;
+    public Vector3 Scale;
+
+    // Set by the configuration check: a message name no component has is reported once and never sent.
+    private bool _messageKnown = true;
+
+    private readonly SceneErrors _errors = new();
+
+    // The scene's configuration is complete by the time its object wakes.
+    protected override void Awake() => OnValidate();
+
+    protected override void OnEnable()
+    {
+        if (SelectionState == ActionState.WhenEnabled) ProcessAction();
+        KelEvents.KelActionCall += OnKelEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        if (SelectionState == ActionState.WhenDisabled) ProcessAction();
+        KelEvents.KelActionCall -= OnKelEvent;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Moment(ActionState.TriggerEnter, other);
+
+    protected override void OnTriggerExit(Collider other) => Moment(ActionState.TriggerExit, other);
+
+    protected override void OnCollisionEnter(Collision collision) => Moment(ActionState.CollisionEnter, collision.Collider);
+
+    protected override void OnCollisionExit(Collision collision) => Moment(ActionState.CollisionExit, collision.Collider);
+
+    private void Moment(ActionState moment, Collider body)
+    {
+        if (SelectedObject == OtherObject.SpecifiedName && !body.GameObject.Name.Contains(otherObjectName ?? "", StringComparison.Ordinal)) return;
+        if (SelectedObject == OtherObject.SpecifiedTag && !body.Tag.Contains(otherObjectName ?? "", StringComparison.Ordinal)) return;
+        // Kept even when this moment does not start the action: a later task may act on whoever came last.
+        Target = body.GameObject;
+        if (SelectionState == moment) ProcessAction();
+    }
+
+    public void OnKelEvent(object? sender, EventArgs args)
+    {
+        if (sender is string name && SelectionState == ActionState.ScriptCall && ScriptName.Contains(name, StringComparison.Ordinal)) ProcessAction();
+    }
+
+    public void ProcessAction()
+    {
+        if (DelayInAction != 0f)
+        {
+            StartCoroutine(KelHelper.waitThenCallback(DelayInAction, Act));
+            return;
+        }
+        Act();
+    }
+
+    private void Act()
+    {
+        if (SelectionActionType == ActionType.GameEvents) KelEvent();
+        else
+            foreach (var call in SceneCallList.ToArray()) call();
+    }
+
+    /// <summary>
+    /// The configuration check. An action started by a script call may not raise one: it would hear its own call
+    /// and raise it again without end, so it gets the marker name and its raise is refused. A message name that no
+    /// component type has is reported here, once.
+    /// </summary>
+    public void OnValidate()
+    {
+        if (SelectionState == ActionState.ScriptCall && selectedTask == TaskType.KelActionScriptCall)
+        {
+            ScriptName = DualScriptCallName;
+            _errors.Report($"KelAction on {Name}: an action started by a script call cannot raise one; it does nothing.");
+        }
+        _messageKnown = true;
+        if (selectedTask is TaskType.SendMessage or TaskType.BroadCastMessage)
+        {
+            if (string.IsNullOrEmpty(functionName))
+            {
+                _messageKnown = false;
+                _errors.Report($"KelAction on {Name}: {selectedTask} without a method name.");
+            }
+            else if (!KelMethods.AnyComponentHas(functionName))
+            {
+                _messageKnown = false;
+                _errors.Report($"KelAction on {Name}: no component has a public method \"{functionName}\" without parameters; it is never sent.");
+            }
+        }
+    }
+}

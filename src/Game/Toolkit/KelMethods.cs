@@ -1,0 +1,101 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Diduzivs.Game.Toolkit;
+
+/// <summary>
+/// The methods a scene action may call by name: public, parameterless, declared by a game component (never the
+/// engine's own members). Each (type, name) is looked up once; names are checked against every loaded component type
+/// when an action is configured, so a misspelt name is reported then and not silently skipped in play.
+/// </summary>
+internal static class KelMethods
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<(Type Type, string Name), MethodInfo?> Found = [];
+    private static readonly Lock Gate = new();
+    private static HashSet<string> _known = [];
+    private static int _assemblyCount = -1;
+
+    /// <summary>Forgets what was looked up; it is found again on the next use.</summary>
+    internal static void Clear()
+    {
+        lock (Gate)
+        {
+            Found.Clear();
+            _known = [];
+            _assemblyCount = -1;
+        }
+    }
+
+    public static MethodInfo? Find(Type type, string name)
+    {
+        lock (Gate)
+        {
+            if (!Found.TryGetValue((type, name), out var found)) Found[(type, name)] = found = Look(type, name);
+            return found;
+        }
+    }
+
+    private static MethodInfo? Look(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(Flags))
+                if (m.Name == name && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition) return m;
+        return null;
+    }
+
+    /// <summary>True when some loaded component type has a public parameterless method of this name.</summary>
+    public static bool AnyComponentHas(string name)
+    {
+        lock (Gate)
+        {
+            var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+            if (assemblies.Length != _assemblyCount)
+            {
+                _assemblyCount = assemblies.Length;
+                _known = Scan(assemblies);
+            }
+            return _known.Contains(name);
+        }
+    }
+
+    private static HashSet<string> Scan(Assembly[] assemblies)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var a in assemblies)
+        {
+            if (a.IsDynamic) continue;
+            Type[] types;
+            try { types = a.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = [.. e.Types.OfType<Type>()]; }
+            foreach (var t in types)
+                if (typeof(Behaviour).IsAssignableFrom(t) && t.Assembly != typeof(Behaviour).Assembly)
+                    foreach (var m in t.GetMethods(Flags))
+                        if (m.GetParameters().Length == 0) names.Add(m.Name);
+        }
+        return names;
+    }
+
+    /// <summary>Calls the method on every live component of an active object that has it; one without it is passed over.</summary>
+    public static void Send(GameObject go, string name)
+    {
+        if (!go.IsAlive || !go.ActiveInHierarchy) return;
+        foreach (var c in go.GetComponents<Behaviour>())
+        {
+            if (!c.IsAlive) continue;
+            var m = Find(c.GetType(), name);
+            if (m == null) continue;
+            try { m.Invoke(c, null); }
+            catch (TargetInvocationException e) when (e.InnerException != null) { ExceptionDispatchInfo.Capture(e.InnerException).Throw(); }
+        }
+    }
+
+    public static void Broadcast(GameObject go, string name)
+    {
+        if (!go.IsAlive || !go.ActiveInHierarchy) return;
+        Send(go, name);
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.IsAlive) Broadcast(child.GameObject, name);
+    }
+}

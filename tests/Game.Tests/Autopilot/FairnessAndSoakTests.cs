@@ -1,0 +1,69 @@
+using Diduzivs.Game.Autopilot;
+using Diduzivs.Game.Content;
+using Diduzivs.Game.Economy;
+using Diduzivs.Platform;
+using Xunit.Abstractions;
+
+namespace Diduzivs.Game.Tests.Autopilot;
+
+/// <summary>
+/// The short forms of the bench's fairness run and soak: the perfect autopilot must live through a minute in each
+/// world on a few seeds, and a paying autopilot must play on through crashes without the game growing.
+/// </summary>
+public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
+{
+    private GameHost? _host;
+
+    private PilotTrial Open(int seed, int world)
+    {
+        _host?.Dispose();
+        GameStatics.Reset();
+        _host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = RunTest.AdsOff with { DeliverBetweenFrames = true } });
+        PlayerPrefs.SetInt(ProfileKeys.CurrentSelectWorld, world);
+        GameScene.Register();
+        _host.LoadScene(GameScene.BuildIndex);
+        _host.RunFrames(2);
+        return new PilotTrial(_host);
+    }
+
+    [Theory]
+    [InlineData(0, 11)]
+    [InlineData(0, 12)]
+    [InlineData(1, 11)]
+    [InlineData(1, 12)]
+    public void The_perfect_autopilot_lives_through_a_minute(int world, int seed)
+    {
+        var trial = Open(seed, world);
+        Assert.True(trial.Start(AutopilotSkill.Perfect), "the run never went live");
+        var o = trial.Run(60f);
+        output.WriteLine(o.ToString());
+        Assert.True(o.Survived, $"world {world}, seed {seed}: {o.Killer} ended the run at distance {o.Distance:F0} ({o.UnitsPerSecond:F1} units/s)");
+    }
+
+    [Fact]
+    public void A_paying_autopilot_plays_on_through_crashes_and_the_game_stays_the_same_size()
+    {
+        var trial = Open(3, 0);
+        Assert.True(trial.Start(AutopilotSkill.Beginner));
+        var pilot = PilotTrial.FindPilot()!;
+        var objects = new List<int>();
+        var o = trial.Run(90f, payContinues: true, everyFrame: () =>
+        {
+            if (Time.FrameCount % 600 == 0) objects.Add(_host!.LiveObjectCount);
+        });
+        output.WriteLine($"{o}; live objects every 10 s: {string.Join(", ", objects)}");
+        Assert.True(o.Survived, "a continue did not bring the run back");
+        Assert.True(o.Continues > 0, "the beginner never crashed, so no continue was tried");
+        Assert.True(pilot.Jumps + pilot.Rolls + pilot.LaneChanges > 10);
+        // Past the first half minute the scene neither grows nor leaks: within a fifth of its size.
+        var later = objects.Skip(3).ToList();
+        Assert.True(later.Max() < later.Min() * 1.2f, $"live objects {later.Min()} … {later.Max()}");
+        Assert.DoesNotContain(_host!.LogLines, l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
+    }
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        GameStatics.Reset();
+    }
+}
