@@ -44,18 +44,19 @@ public static class RecordsPanels
         records.Board = endBoard;
     }
 
-    /// <summary>"Today's daily best" under the tally's results; shown only after a daily run.</summary>
+    /// <summary>"Today's daily best" beside the distance row, where the card has room; shown only after a daily run.</summary>
     private static void DailyPlate(Transform face, EndRecords records)
     {
         var plate = new GameObject("DailyBest");
         plate.Transform.SetParent(face, false);
-        UiKit.Place(plate, UiKit.Center, new Vector2(-40f, -115f), new Vector2(460f, 48f));
+        UiKit.Place(plate, UiKit.Center, new Vector2(250f, 120f), new Vector2(170f, 96f));
         var sprite = plate.AddComponent<UISprite>();
         sprite.Color = UiKitTheme.Accent;
-        sprite.CornerRadius = 28f;
+        sprite.CornerRadius = UiKitTheme.Radius;
         sprite.RaycastTarget = false;
-        UiKit.Label(plate.Transform, "Caption", "TODAY'S DAILY BEST", UiKitTheme.SmallSize, new Vector2(-80f, 0f), new Vector2(280f, 50f), TextAlignment.Left);
-        records.DailyBestLabel = UiKit.Label(plate.Transform, "Value", "0", UiKitTheme.BodySize, new Vector2(150f, 0f), new Vector2(140f, 50f), TextAlignment.Right);
+        UiKit.Label(plate.Transform, "Caption", "TODAY'S", UiKitTheme.SmallSize * 0.8f, new Vector2(0f, 30f), new Vector2(160f, 26f));
+        UiKit.Label(plate.Transform, "Caption2", "DAILY BEST", UiKitTheme.SmallSize * 0.8f, new Vector2(0f, 8f), new Vector2(160f, 26f));
+        records.DailyBestLabel = UiKit.Label(plate.Transform, "Value", "0", UiKitTheme.BodySize, new Vector2(0f, -24f), new Vector2(160f, 40f));
         records.DailyPlate = plate;
         plate.SetActive(false);
     }
@@ -67,7 +68,7 @@ public static class RecordsPanels
     private static void Entry(Transform root, EndRecords records)
     {
         var layer = UiKit.Layer(root, EntryName);
-        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(680f, 190f), null, new Vector2(0f, -245f));
+        var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(680f, 190f), null, new Vector2(0f, -170f));
         var face = panel.Transform.Find("Face") ?? panel.Transform;
         var prompt = UiKit.Label(face, "Prompt", "New best run! Type your name:", UiKitTheme.BodySize, new Vector2(0f, 52f), new Vector2(620f, 40f));
         prompt.Color = UiKitTheme.Gold;
