@@ -24,7 +24,7 @@ public sealed partial class MainMenuScreens
         SoundController.Static?.ChangeBackgroundMusic(1);
         ComfortSettings.BeginRun();
         // Reduced motion: the road is drawn straight.
-        Show(CurvedController, !ComfortSettings.ReducedMotion);
+        Show(CurvedController, true);
         if (PlayerCamera.Static != null) StartCoroutine(PlayerCamera.Static.CameraReadyGo(PC));
         else _errors.Report("MainMenuScreens: no follow camera in the scene.");
         GameController.Static?.GameReady(PC);

@@ -1,3 +1,5 @@
+using Diduzivs.Game.Comfort;
+
 namespace Diduzivs.Game.Track;
 
 /// <summary>
@@ -37,8 +39,10 @@ public sealed class CurveController : Behaviour
 
     protected override void Update()
     {
-        CurveX += (TargetX - CurveX) * Step();
-        CurveY += (TargetY - CurveY) * Step();
+        // Reduced motion: the road lies straight, whatever the timers say.
+        var calm = ComfortSettings.ReducedMotion;
+        CurveX = calm ? 0f : CurveX + (TargetX - CurveX) * Step();
+        CurveY = calm ? 0f : CurveY + (TargetY - CurveY) * Step();
         Shader.SetGlobalFloat(CurvatureXName, CurveX);
         Shader.SetGlobalFloat(CurvatureYName, CurveY);
     }

@@ -30,6 +30,10 @@ public sealed class AccessibilityTests : GameSceneTest
 
         Assert.Equal(!reduced, Bend.Enabled);
         Assert.Equal(reduced, Shader.GetGlobalVector("_Offset") == Vector4.Zero);
+        // The swing and roll over hills lie flat too, and the chaser still runs behind the pet.
+        Host.RunSeconds(4f);
+        Assert.Equal(reduced, Shader.GetGlobalFloat("_CurvatureX") == 0f && Shader.GetGlobalFloat("_CurvatureY") == 0f);
+        Assert.True(Screens.CurvedController!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -35,4 +35,25 @@ public sealed class ColourBlindCueTests : RunTest
         }
         Assert.Equal(["DodgeCue", "JumpCue", "RollCue"], seen.Distinct().Order());
     }
+
+    [Theory]
+    [InlineData("cart", "DodgeCue")]
+    [InlineData("rocket", "RollCue")]
+    [InlineData("bale", "JumpCue")]
+    public void The_movers_carry_the_cue_of_what_they_ask(string mover, string cue)
+    {
+        foreach (var on in new[] { false, true })
+        {
+            ComfortSettings.SetColourBlindCues(on);
+            var parent = new GameObject("Group").Transform;
+            var go = mover switch
+            {
+                "cart" => Movers.Cart(parent, System.Numerics.Vector3.Zero, Color.White),
+                "rocket" => Movers.Rocket(parent, System.Numerics.Vector3.Zero),
+                _ => Movers.RollingBale(parent, System.Numerics.Vector3.Zero),
+            };
+            var cues = go.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.GameObject.Name).Where(n => n.EndsWith("Cue", StringComparison.Ordinal)).ToList();
+            Assert.Equal(on ? [cue] : [], cues);
+        }
+    }
 }

@@ -49,6 +49,8 @@ public static class Movers
         Shapes.Box(t, new Vector3(0, -0.2f, -0.45f), new Vector3(1.2f, 0.5f, 0.12f), new Color(1f, 0.85f, 0.2f), "Lamp");
         foreach (var z in (ReadOnlySpan<float>)[0.4f, 3f])
             for (var s = -1; s <= 1; s += 2) TurningWheel(t, new Vector3(s * (Obstacles.Width / 2 + 0.05f), -1.1f, z), 0.8f);
+        // Dodged like a blocker: the same cross, on the face that comes at the runner.
+        if (KindCues.On) KindCues.DodgeCross(Shapes.Node("Front", t, new Vector3(0f, 0f, -0.5f)).Transform, 0.2f, 1.2f);
         return root;
     }
 
@@ -89,6 +91,8 @@ public static class Movers
             Shapes.Box(fin.Transform, new Vector3(0, 0.55f, 0), new Vector3(0.06f, 0.6f, 0.7f) / 0.9f, new Color(0.2f, 0.3f, 0.75f), "Fin");
         }
         Shapes.Shape(t, PrimitiveKind.Cone, new Vector3(0, 0, 3.5f) / 0.9f, new Vector3(0.6f, 0.8f, 0.6f) / 0.9f, new Color(1f, 0.7f, 0.2f), new Vector3(90, 0, 0), glow: true, name: "Flame");
+        // Rolled under like a high bar.
+        if (KindCues.On) KindCues.RollArrow(t, 0f, 0.6f, 1.6f / 0.9f);
         return root;
     }
 
@@ -107,6 +111,8 @@ public static class Movers
         Shapes.Shape(straw.Transform, PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(h, Obstacles.Width * 0.8f, h) / 0.2f, new Color(0.95f, 0.82f, 0.35f), new Vector3(90, 0, 0), name: "Bale");
         for (var s = -1; s <= 1; s += 2)
             Shapes.Box(straw.Transform, new Vector3(0, 0, s * 0.72f * Obstacles.Width * 0.5f / 0.2f), new Vector3(h * 0.95f, 0.08f, 0.04f) / 0.2f, new Color(0.55f, 0.35f, 0.15f), "Twine");
+        // Jumped like a low barrier; on the bale's root, so the arrow rides along without turning with the straw.
+        if (KindCues.On) KindCues.JumpArrow(root.Transform, 0f, h, 0.4f);
         return root;
     }
 
