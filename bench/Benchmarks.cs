@@ -13,6 +13,7 @@ public static class Benchmarks
         ("sounds", SoundsBenchmark.Run),
         ("streaming", StreamingBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("replay", ReplayBenchmark.Run),
         ("run", AutopilotBenchmarks.Run),
         ("fairness", AutopilotBenchmarks.Fairness),
         ("endurance", AutopilotBenchmarks.Endurance),

@@ -54,6 +54,9 @@ internal static class GameStatics
         MobileAdsManager.ResetStatics();
         AdClock.Reset();
         MoreAppsHandler.ResetStatics();
+        LocalClock.Reset();
+        DailyRun.Reset();
+        RunReplay.Reset();
         ControlBindings.ResetStatics();
         ComfortSettings.ResetStatics();
         MenuFocus.Capturing = false;

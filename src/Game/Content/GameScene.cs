@@ -9,6 +9,7 @@ using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
 
@@ -47,6 +48,7 @@ public static class GameScene
     public static GameSceneParts Build()
     {
         var edition = CurrentEdition;
+        DailyRun.OnSceneBuild();
         // The menu start reads the stored world too; the track has to know it already to lay the right opening.
         if (!GameData.PlayAgain) GameData.CurrentStartWorld = PlayerPrefs.GetInt(ProfileKeys.CurrentSelectWorld, 0);
 
@@ -106,6 +108,8 @@ public static class GameScene
         SceneKit.RunLife(curved, edition, screens.ContinueScreeParent, screens.GameEndMenuParent);
         var menus = MenuPanels.Build(screens, edition, chapters);
         MoreAppsPage.Build(screens);
+        RecordsPanels.Build(screens, runUi, edition.ToString());
+        ReplayPanels.Build(runUi);
 
         var pilotObject = new GameObject("Autopilot");
         var pilot = pilotObject.AddComponent<Pilot>();

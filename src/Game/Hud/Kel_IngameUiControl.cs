@@ -166,7 +166,8 @@ public sealed class Kel_IngameUiControl : Behaviour
         var t = 0f;
         while (t < 1f)
         {
-            t = EasedProgress.Advance(t, ClockRate, Time.UnscaledDeltaTime);
+            // A replay of the crash holds the offer's clock where it stood.
+            if (!RunReplay.Playing) t = EasedProgress.Advance(t, ClockRate, Time.UnscaledDeltaTime);
             ClockFillBar?.FillAmount = t;
             ClockSecondsText?.Text = ((int)MathF.Ceiling(ClockSecondsLeft(t))).ToString(Inv);
             yield return null;

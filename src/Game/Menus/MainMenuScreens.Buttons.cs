@@ -52,10 +52,14 @@ public sealed partial class MainMenuScreens
     private static readonly Panel WorldSelect = P(s => s.WorldSelectParent);
     private static readonly Panel RewardedCoins = P(s => s.RewardedCoinsParent);
     private static readonly Panel Rate = P(s => s.RateParent);
+    private static readonly Panel BestRunsPanel = P(s => s.BestRunsParent);
 
     private static readonly Dictionary<string, ButtonRow> Buttons = new(StringComparer.Ordinal)
     {
         ["PlayButton"] = new(Act: _ => GameData.restartGameNum = 0, State: GameState.Ready, Close: [Main], Click: true, Then: s => s.ReadyGo()),
+        ["Daily"] = new(Click: true, Then: _ => BeginDaily()),
+        ["BestRuns"] = new(Close: [Main], Open: [BestRunsPanel], Click: true, Then: s => s.ShowBestRuns()),
+        ["CloseBestRuns"] = new(Close: [BestRunsPanel], Open: [Main], Click: true, Screen: MenuScreens.MainMenu),
         ["Pets"] = new(State: GameState.SelectPlayer, Close: [Main, Players], Open: [PlayerSelect], Click: true),
         ["World"] = new(Close: [Main], Open: [WorldSelect], Screen: MenuScreens.WorldSelectPanel, Then: s => s.HideWorldBuyButtonWhenOwned()),
         ["Store"] = new(Close: [Main], Open: [Store], Banner: Banner.Show, Click: true, Screen: MenuScreens.StoreMenu),

@@ -4,7 +4,7 @@ namespace Diduzivs.Platform;
 /// One running game: scenes, time, physics, input, audio, store and services. The same frame runs headless and
 /// in a window, so a test sees what a player sees.
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed partial class GameHost : IDisposable
 {
     private const int MaxLogLines = 5000;
     private readonly List<LogLine> _log = [];
@@ -281,6 +281,8 @@ public sealed class GameHost : IDisposable
         _disposed = true;
         Ads.Dispose();
         Web.Dispose();
+        _runRecords?.Dispose();
+        _layeredRecords?.Dispose();
         try { _profile.Checkpoint(); }
         finally
         {

@@ -20,6 +20,9 @@ public static class Random
         return min + (max - min) * t;
     }
 
+    /// <summary>Starts the host's numbers again from <paramref name="seed"/>: what follows is the same for everyone with that seed.</summary>
+    public static void InitState(int seed) => GameHost.Require().Rng = new System.Random(seed);
+
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Range(0f, 1f);
 }
