@@ -21,6 +21,9 @@ public sealed partial class Pilot
     /// <summary>How long the pet's body stays in a lane it only passes through on the way two lanes over.</summary>
     private const float PassThroughSeconds = 0.25f;
 
+    /// <summary>How long the pet's body is over a lane it crosses, for a pad in that lane.</summary>
+    private const float PadCrossSeconds = 0.12f;
+
     private void Decide(PlayerController pet)
     {
         var z = pet.Transform.Position.Z;
@@ -43,7 +46,7 @@ public sealed partial class Pilot
         }
         var crossing = now - _lastLaneChange < LaneChangeSeconds;
 
-        if (noticed && !crossing && cur.WallNear - z < v * WallLeadSeconds + 2f)
+        if (noticed && !crossing && cur.SafeNear - z < v * WallLeadSeconds + 2f)
         {
             var target = WayOut(lane, z, v);
             if (target != lane)
@@ -63,11 +66,11 @@ public sealed partial class Pilot
     private int WayOut(int lane, float z, float v)
     {
         var best = lane;
-        var bestClear = _lanes[lane].WallNear - z + 1f;
+        var bestClear = _lanes[lane].SafeNear - z + 1f;
         for (var target = 0; target < _lanes.Length; target++)
         {
             if (target == lane || !Reachable(lane, target, z, v)) continue;
-            var clear = _lanes[target].WallNear - z;
+            var clear = _lanes[target].SafeNear - z;
             // Between two equal ways out, the nearer one, then the middle, which keeps both sides open.
             if (clear > bestClear + 0.01f || (MathF.Abs(clear - bestClear) <= 0.01f && best != lane && (Math.Abs(target - lane) < Math.Abs(best - lane) || target == 1)))
             {
@@ -92,6 +95,8 @@ public sealed partial class Pilot
             var steps = Math.Abs(l - from);
             var needed = l == to ? v * (CrossingSeconds + SecondStepSeconds * (steps - 1)) + 1f : v * PassThroughSeconds * steps + 1f;
             if (view.WallNear - z <= needed) return false;
+            // A pad only launches a pet that runs onto it; one crossing the lane sideways is past it sooner.
+            if (view.PadNear - z <= (l == to ? needed : v * PadCrossSeconds * steps + 1f)) return false;
             // Arriving just in front of something to jump or roll leaves no time to do it.
             if (!view.Clear && view.Near - z <= needed) return false;
             if (l == to) return true;

@@ -102,7 +102,7 @@ public sealed partial class Pilot
         var to = z + ahead;
         Physics.OverlapBox(new Vector3(x, 2.5f, (from + to) * 0.5f), new Vector3(LaneHalfWidth, 4f, (to - from) * 0.5f), Quaternion.Identity, _found);
 
-        var view = new LaneView { Near = float.MaxValue, WallNear = float.MaxValue, PickupNear = float.MaxValue };
+        var view = new LaneView { Near = float.MaxValue, WallNear = float.MaxValue, PadNear = float.MaxValue, PickupNear = float.MaxValue };
         var padNear = float.MaxValue;
         var highs = 0;
         // The pet's front is its middle plus its half-length: anything ending before that is already passed.
@@ -112,6 +112,12 @@ public sealed partial class Pilot
             if (!c.Enabled || IsPet(c, pet)) continue;
             var b = c.Bounds;
             var tag = c.GameObject.Tag;
+            // A jump pad, solid or a trigger, known by its tag or its name: what its flight lands on is judged below.
+            if (Has(tag, "DoubleJump") || Has(c.GameObject.Name, "JumpPad"))
+            {
+                if (b.Max.Z >= front) padNear = MathF.Min(padNear, b.Min.Z);
+                continue;
+            }
             if (c.IsTrigger)
             {
                 if (b.Max.Z < front) continue;
@@ -121,11 +127,6 @@ public sealed partial class Pilot
                     view.PickupNear = MathF.Min(view.PickupNear, b.Min.Z);
                 }
                 else if (Has(tag, "Barrel") || Has(tag, "Pots")) Consider(ref view, c, HazardKind.Breakable, b.Min.Z, b.Max.Z, b.Min.Y, b.Max.Y);
-                continue;
-            }
-            if (Has(tag, "DoubleJump"))
-            {
-                if (b.Max.Z >= front) padNear = MathF.Min(padNear, b.Min.Z);
                 continue;
             }
             var gap = Has(tag, "NoRoad");
@@ -147,7 +148,7 @@ public sealed partial class Pilot
             var at = MathF.Abs(_highs[i]) - padNear;
             if (at <= 0f) continue;
             if ((high && at < v * PadFlightSeconds) || (at > v * PadLandingSeconds && at < v * (PadFlightSeconds + 0.3f)))
-                view.WallNear = MathF.Min(view.WallNear, padNear);
+                view.PadNear = padNear;
         }
         // Already in the air: a bar met before landing is a wall whatever its height, and so is a low thing or a gap
         // that this jump does not clear and that comes too soon after landing to jump again.
