@@ -17,9 +17,6 @@ public struct LaneView
     /// <summary>Near edge of a jump pad whose flight comes down on a hazard: a wall to enter, not to pass across.</summary>
     public float PadNear;
 
-    /// <summary>The nearer of a wall and such a pad: how far this lane stays safe to run in.</summary>
-    public readonly float SafeNear => MathF.Min(WallNear, PadNear);
-
     /// <summary>Something solid overlaps the pet's own stretch of this lane: a lane change there is refused.</summary>
     public bool BesideBlocked;
 

@@ -21,9 +21,6 @@ public sealed partial class Pilot
     /// <summary>How long the pet's body stays in a lane it only passes through on the way two lanes over.</summary>
     private const float PassThroughSeconds = 0.25f;
 
-    /// <summary>How long the pet's body is over a lane it crosses, for a pad in that lane.</summary>
-    private const float PadCrossSeconds = 0.12f;
-
     private void Decide(PlayerController pet)
     {
         var z = pet.Transform.Position.Z;
@@ -46,13 +43,24 @@ public sealed partial class Pilot
         }
         var crossing = now - _lastLaneChange < LaneChangeSeconds;
 
-        if (noticed && !crossing && cur.SafeNear - z < v * WallLeadSeconds + 2f)
+        if (noticed && !crossing && cur.WallNear - z < v * WallLeadSeconds + 2f)
         {
             var target = WayOut(lane, z, v);
             if (target != lane)
             {
                 _target = target;
                 PressSide(Math.Sign(target - lane));
+                return;
+            }
+        }
+
+        // A pad ahead whose flight comes down on something: step aside to a lane that stays clear, when there is one.
+        if (noticed && !crossing && cur.PadNear - z < v * WallLeadSeconds)
+        {
+            var side = AroundPad(lane, z, v);
+            if (side != 0)
+            {
+                PressSide(side);
                 return;
             }
         }
@@ -66,11 +74,11 @@ public sealed partial class Pilot
     private int WayOut(int lane, float z, float v)
     {
         var best = lane;
-        var bestClear = _lanes[lane].SafeNear - z + 1f;
+        var bestClear = _lanes[lane].WallNear - z + 1f;
         for (var target = 0; target < _lanes.Length; target++)
         {
             if (target == lane || !Reachable(lane, target, z, v)) continue;
-            var clear = _lanes[target].SafeNear - z;
+            var clear = _lanes[target].WallNear - z;
             // Between two equal ways out, the nearer one, then the middle, which keeps both sides open.
             if (clear > bestClear + 0.01f || (MathF.Abs(clear - bestClear) <= 0.01f && best != lane && (Math.Abs(target - lane) < Math.Abs(best - lane) || target == 1)))
             {
@@ -79,6 +87,20 @@ public sealed partial class Pilot
             }
         }
         return best;
+    }
+
+    /// <summary>The side of a neighbour lane with no such pad and no wall before the pad, or 0 when there is none.</summary>
+    private int AroundPad(int lane, float z, float v)
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var next = lane + side;
+            if (next < 0 || next >= _lanes.Length || !Reachable(lane, next, z, v)) continue;
+            // Only to a lane the wall rule would not send it straight out of again.
+            if (_lanes[next].PadNear < float.MaxValue || _lanes[next].WallNear - z < v * WallLeadSeconds + 2f) continue;
+            return side;
+        }
+        return 0;
     }
 
     /// <summary>
@@ -95,8 +117,6 @@ public sealed partial class Pilot
             var steps = Math.Abs(l - from);
             var needed = l == to ? v * (CrossingSeconds + SecondStepSeconds * (steps - 1)) + 1f : v * PassThroughSeconds * steps + 1f;
             if (view.WallNear - z <= needed) return false;
-            // A pad only launches a pet that runs onto it; one crossing the lane sideways is past it sooner.
-            if (view.PadNear - z <= (l == to ? needed : v * PadCrossSeconds * steps + 1f)) return false;
             // Arriving just in front of something to jump or roll leaves no time to do it.
             if (!view.Clear && view.Near - z <= needed) return false;
             if (l == to) return true;
