@@ -68,7 +68,8 @@ public static class SettingsPanel
             press("CloseSetting");
             credits.SetActive(true);
         });
-        comfort.Message = UiKit.Label(face, "Message", ComfortPanel.Hint, UiKitTheme.SmallSize, new Vector2(0f, -290f), new Vector2(1120f, 40f));
+        // Under the binding table, clear of the banner a paused run shows along the bottom of the screen.
+        comfort.Message = UiKit.Label(face, "Message", ComfortPanel.Hint, UiKitTheme.SmallSize, new Vector2(360f, -255f), new Vector2(560f, 40f));
         comfort.Message.Color = UiKitTheme.Gold;
         layer.SetActive(false);
         return layer;
