@@ -151,7 +151,9 @@ public sealed partial class MainMenuScreens : Behaviour, INetBShowListener
                 currentScreen = MenuScreens.ExitPanel;
                 break;
             case MenuScreens.UnSufficentCoinsMenu or MenuScreens.StoreMenu or MenuScreens.Missions or MenuScreens.RatePanel:
-                // The marker stays: until a close button resets it, back keeps landing on the main menu.
+                // The marker stays: until a close button resets it, back keeps landing on the main menu. The banner
+                // those panels brought goes with them, as with their close buttons, or it covers the menu's Play.
+                MenuAds.HideBanners();
                 DeActive();
                 Show(MainMenuParent, true);
                 break;

@@ -193,6 +193,25 @@ public sealed class ScreenManagerTests : GameSceneTest
         Assert.Equal(exitShown, Showing(Screens.ExitParent));
     }
 
+    [Theory]
+    [InlineData("Store")]
+    [InlineData("Mission")]
+    public void The_back_key_takes_the_panels_banner_away_with_the_panel(string open)
+    {
+        Load();
+        var hides = 0;
+        var hide = MenuAds.HideBanner;
+        MenuAds.HideBanner = () =>
+        {
+            hides++;
+            hide?.Invoke();
+        };
+        Press(open);
+        Host.Input.Tap(Input.BackKey);
+        Host.RunFrames(2);
+        Assert.Equal(1, hides);
+    }
+
     [Fact]
     public void A_press_while_the_pointer_rests_on_another_window_does_nothing()
     {
