@@ -82,9 +82,23 @@ public sealed class AttractMode : Behaviour
 
     private static bool OnMainMenu() =>
         GameController.Static is { currentGameState: GameState.SelectPlayer }
-        && MainMenuScreens.currentScreen == MainMenuScreens.MenuScreens.MainMenu
-        && MainMenuScreens.main?.MainMenuParent is { ActiveInHierarchy: true }
+        && MainMenuScreens.main is { MainMenuParent.ActiveInHierarchy: true } screens
+        && NothingOver(screens)
         && GameHost.Current?.Ads.InFront != true;
+
+    /// <summary>
+    /// The main menu is in front: its marker says so, or it still names a panel the back key closed (the marker
+    /// stays on those until their close button is pressed) and that panel is gone.
+    /// </summary>
+    private static bool NothingOver(MainMenuScreens s) => MainMenuScreens.currentScreen switch
+    {
+        MainMenuScreens.MenuScreens.MainMenu => true,
+        MainMenuScreens.MenuScreens.StoreMenu => s.StoreMenuParent is not { ActiveInHierarchy: true },
+        MainMenuScreens.MenuScreens.Missions => s.missionsParent is not { ActiveInHierarchy: true },
+        MainMenuScreens.MenuScreens.UnSufficentCoinsMenu => s.UnSufficentCoinsMenuParent is not { ActiveInHierarchy: true },
+        MainMenuScreens.MenuScreens.RatePanel => s.RateParent is not { ActiveInHierarchy: true },
+        _ => false,
+    };
 
     private void Begin()
     {
