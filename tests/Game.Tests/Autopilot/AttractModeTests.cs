@@ -1,9 +1,9 @@
 using Diduzivs.Game.Autopilot;
-using Diduzivs.Game.Content;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Autopilot;
@@ -15,11 +15,8 @@ public sealed class AttractModeTests : IDisposable
 
     private GameHost Open()
     {
-        GameStatics.Reset();
-        var host = new GameHost(new HostOptions { DataFolder = _folder, ThrowOnError = true, Seed = 5, Ads = RunTest.AdsOff with { DeliverBetweenFrames = true } });
-        GameScene.Register();
-        host.LoadScene(GameScene.BuildIndex);
-        host.RunFrames(3);
+        var host = RunTest.NewHost(seed: 5, dataFolder: _folder);
+        GameSceneTest.LoadScene(host, frames: 3);
         return host;
     }
 
