@@ -14,11 +14,11 @@ namespace Diduzivs.Game.Tests.Selection;
 /// </summary>
 public sealed class RestartTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "diduzivs-restart-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     private GameHost Launch()
     {
-        var host = RunTest.NewHost(seed: 1, dataFolder: _folder);
+        var host = RunTest.NewHost(seed: 1, dataFolder: _folder.Path);
         GameSceneTest.LoadScene(host);
         return host;
     }
@@ -92,6 +92,6 @@ public sealed class RestartTests : IDisposable
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 }
