@@ -24,8 +24,18 @@ public abstract class RunTest : IDisposable
     /// <param name="audio">A device to hear what reaches it; null plays silently.</param>
     protected RunTest(int seed = 7, AdSettings? ads = null, string? dataFolder = null, string? identifier = null, GameSettings? settings = null, IAudioDevice? audio = null)
     {
+        Host = NewHost(seed, ads, dataFolder, identifier, settings, audio);
+    }
+
+    /// <summary>
+    /// Every game static back at its launch value and a headless host as this fixture makes it, for a test that
+    /// needs more than one launch; the caller disposes it.
+    /// </summary>
+    internal static GameHost NewHost(int seed = 7, AdSettings? ads = null, string? dataFolder = null, string? identifier = null, GameSettings? settings = null,
+        IAudioDevice? audio = null)
+    {
         GameStatics.Reset();
-        Host = new GameHost(new HostOptions
+        return new GameHost(new HostOptions
         {
             Settings = settings ?? new GameSettings(new Dictionary<string, string>()),
             AudioDevice = audio,

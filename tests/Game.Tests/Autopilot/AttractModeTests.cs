@@ -1,9 +1,9 @@
 using Diduzivs.Game.Autopilot;
-using Diduzivs.Game.Content;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Autopilot;
@@ -11,15 +11,12 @@ namespace Diduzivs.Game.Tests.Autopilot;
 /// <summary>The menu left alone plays a demo, and the demo leaves the real profile file exactly as it was.</summary>
 public sealed class AttractModeTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("diduzivs-attract-").FullName;
+    private readonly TempFolder _folder = new();
 
     private GameHost Open()
     {
-        GameStatics.Reset();
-        var host = new GameHost(new HostOptions { DataFolder = _folder, ThrowOnError = true, Seed = 5, Ads = RunTest.AdsOff with { DeliverBetweenFrames = true } });
-        GameScene.Register();
-        host.LoadScene(GameScene.BuildIndex);
-        host.RunFrames(3);
+        var host = RunTest.NewHost(seed: 5, dataFolder: _folder.Path);
+        GameSceneTest.LoadScene(host, frames: 3);
         return host;
     }
 
@@ -28,7 +25,7 @@ public sealed class AttractModeTests : IDisposable
     {
         PlayerPrefs.Save();
         Assert.True(((SqlitePrefsStore)host.Prefs).WaitForWrites(TimeSpan.FromSeconds(10)), "the profile writer did not finish");
-        return File.ReadAllBytes(Path.Combine(_folder, SqlitePrefsStore.FileName));
+        return File.ReadAllBytes(_folder.Profile);
     }
 
     private static bool OnMenu() => GameController.Static is { currentGameState: GameState.SelectPlayer } && MainMenuScreens.main?.MainMenuParent is { ActiveInHierarchy: true };
@@ -97,7 +94,6 @@ public sealed class AttractModeTests : IDisposable
     public void Dispose()
     {
         GameStatics.Reset();
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
+        _folder.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 using Diduzivs.Game.Autopilot;
-using Diduzivs.Game.Content;
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 using Xunit.Abstractions;
 
@@ -17,12 +17,9 @@ public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
     private PilotTrial Open(int seed, int world)
     {
         _host?.Dispose();
-        GameStatics.Reset();
-        _host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed, Ads = RunTest.AdsOff with { DeliverBetweenFrames = true } });
+        _host = RunTest.NewHost(seed);
         PlayerPrefs.SetInt(ProfileKeys.CurrentSelectWorld, world);
-        GameScene.Register();
-        _host.LoadScene(GameScene.BuildIndex);
-        _host.RunFrames(2);
+        GameSceneTest.LoadScene(_host);
         return new PilotTrial(_host);
     }
 

@@ -62,9 +62,7 @@ public sealed class RebindingTests : GameSceneTest
         GameStatics.Reset();
         using (var next = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Settings = new GameSettings(saved) }))
         {
-            GameScene.Register();
-            next.LoadScene(GameScene.BuildIndex);
-            next.RunFrames(2);
+            LoadScene(next);
             Assert.Equal("W,Up", Keys(GameAction.Jump));
             Assert.Equal(GamepadButton.North, ControlBindings.PadOf(GameAction.Throw));
 

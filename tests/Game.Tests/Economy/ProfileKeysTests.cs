@@ -105,7 +105,7 @@ public sealed class ProfileKeysTests : EconomyTest
     [Fact]
     public void EveryKeySurvivesARestartOfTheGame()
     {
-        using var folder = new DataFolder();
+        using var folder = new TempFolder();
         using (folder.NewHost())
         {
             for (var i = 0; i < ProfileKeys.All.Count; i++)
@@ -138,7 +138,7 @@ public sealed class ProfileKeysTests : EconomyTest
     [InlineData("tutorials", "Tutorials")]
     public void LookalikeKeysStayApartAcrossARestart(string key, string lookalike)
     {
-        using var folder = new DataFolder();
+        using var folder = new TempFolder();
         using (folder.NewHost())
         {
             PlayerPrefs.SetInt(key, 5);
@@ -164,18 +164,5 @@ public sealed class ProfileKeysTests : EconomyTest
         if (stored is { } s) PlayerPrefs.SetInt(ProfileKeys.MissionRollSlideCount, s);
         Assert.Equal(expected, Profile.LowerCounter(ProfileKeys.MissionRollSlideCount));
         Assert.Equal(expected, PlayerPrefs.GetInt(ProfileKeys.MissionRollSlideCount, 12345));
-    }
-
-    /// <summary>A data folder of its own, so the real profile file is written and read again.</summary>
-    private sealed class DataFolder : IDisposable
-    {
-        private readonly string _path = Path.Combine(Path.GetTempPath(), "diduzivs-profile-" + Guid.NewGuid().ToString("N"));
-
-        public GameHost NewHost() => new(new HostOptions { DataFolder = _path, ThrowOnError = true });
-
-        public void Dispose()
-        {
-            if (Directory.Exists(_path)) Directory.Delete(_path, recursive: true);
-        }
     }
 }

@@ -33,9 +33,15 @@ public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7, string
     protected void Load()
     {
         if (!TeachesControls) PlayerPrefs.SetInt(ProfileKeys.Tutorials, 2);
+        LoadScene(Host);
+    }
+
+    /// <summary>The game scene into <paramref name="host"/>, as the window loads it, given a few frames to wake.</summary>
+    internal static void LoadScene(GameHost host, int frames = 2)
+    {
         GameScene.Register();
-        Host.LoadScene(GameScene.BuildIndex);
-        Host.RunFrames(2);
+        host.LoadScene(GameScene.BuildIndex);
+        host.RunFrames(frames);
     }
 
     /// <summary>
@@ -63,15 +69,17 @@ public abstract class GameSceneTest(AdSettings? ads = null, int seed = 7, string
     }
 
     /// <summary>Presses the live button of that name as a player's click would; fails if none is showing.</summary>
-    protected void Press(string name)
+    protected void Press(string name) => Press(Host, name);
+
+    internal static void Press(GameHost host, string name)
     {
         var button = LiveButton(name);
         Assert.True(button != null && button.Click(), $"no live button \"{name}\"");
-        Host.RunFrames(1);
+        host.RunFrames(1);
     }
 
     /// <summary>The button of that name showing on the menus' or the run's canvas, as a player could press it.</summary>
-    protected static UIButton? LiveButton(string name)
+    internal static UIButton? LiveButton(string name)
     {
         foreach (var canvas in new[] { MenuPanels.CanvasName, HudPanels.CanvasName })
         {

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Monetisation;
 using Diduzivs.Platform;
-using Diduzivs.Tests.Shared;
 
 namespace Diduzivs.Game.Tests.Monetisation;
 

@@ -101,11 +101,7 @@ public sealed class InputTests : RunSceneTest
         Host.Input.Press(key);
         Host.RunFrames(3);
         Host.Input.Release(key);
-        Host.RunFrames(2);
-        var lane = expected switch { "right" => PlayerController.PlayerLane.three, "left" => PlayerController.PlayerLane.one, _ => PlayerController.PlayerLane.two };
-        Assert.Equal(lane, Pet.currentLane);
-        Assert.Equal(expected == "jump", Pet.Transform.Position.Y > 1.1f);
-        Assert.Equal(expected == "roll", InState(Pet, PetStateNames.Roll));
+        AssertMoved(expected);
     }
 
     /// <summary>The pad's buttons by position, the d-pad and the stick, each pushed for a few frames and let go.</summary>
@@ -142,6 +138,12 @@ public sealed class InputTests : RunSceneTest
             Host.RunFrames(3);
             Host.Input.ReleaseGamepadButton(button);
         }
+        AssertMoved(expected);
+    }
+
+    /// <summary>Two frames after the input is let go: in the lane it asked for, and up or rolling only if it asked.</summary>
+    private void AssertMoved(string expected)
+    {
         Host.RunFrames(2);
         var lane = expected switch { "right" => PlayerController.PlayerLane.three, "left" => PlayerController.PlayerLane.one, _ => PlayerController.PlayerLane.two };
         Assert.Equal(lane, Pet.currentLane);

@@ -12,13 +12,13 @@ namespace Diduzivs.Game.Tests.Progression;
 /// </summary>
 public abstract class ProgressionTest : GameSceneTest, IDisposable
 {
-    protected ProgressionTest() : this(Path.Combine(Path.GetTempPath(), "diduzivs-progress-" + Guid.NewGuid().ToString("N")))
+    protected ProgressionTest() : this(new TempFolder())
     {
     }
 
-    private ProgressionTest(string folder) : base(dataFolder: folder) => Folder = folder;
+    private ProgressionTest(TempFolder folder) : base(dataFolder: folder.Path) => _folder = folder;
 
-    protected string Folder { get; }
+    private readonly TempFolder _folder;
 
     protected Missions MissionsPanel => Screens.missionsParent!.GetComponent<Missions>()!;
 
@@ -58,6 +58,6 @@ public abstract class ProgressionTest : GameSceneTest, IDisposable
     void IDisposable.Dispose()
     {
         Dispose();
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        _folder.Dispose();
     }
 }

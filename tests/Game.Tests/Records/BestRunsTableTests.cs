@@ -6,7 +6,7 @@ namespace Diduzivs.Game.Tests.Records;
 /// <summary>The top ten itself: its order, ties, what falls off, names, and the file across a restart.</summary>
 public sealed class BestRunsTableTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "diduzivs-best-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private GameHost _host;
 
     public BestRunsTableTests()
@@ -15,7 +15,7 @@ public sealed class BestRunsTableTests : IDisposable
         _host = Open();
     }
 
-    private GameHost Open() => new(new HostOptions { DataFolder = _folder, ThrowOnError = true });
+    private GameHost Open() => _folder.NewHost();
 
     private static int Add(string name, float distance, int coins = 0) => BestRuns.Add(name, distance, coins, 2, 1, "2026-12-25", "Dog");
 
@@ -119,7 +119,6 @@ public sealed class BestRunsTableTests : IDisposable
     {
         _host.Dispose();
         GameStatics.Reset();
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
+        _folder.Dispose();
     }
 }

@@ -1,11 +1,10 @@
 using System.Globalization;
-using Diduzivs.Game.Content;
-using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Records;
@@ -21,19 +20,10 @@ public sealed class DailyRunTests : IDisposable
     /// </summary>
     private static string[] Track(int launchSeed, DateTime day, string button, float seconds = 8f)
     {
-        GameStatics.Reset();
+        using var host = RunTest.NewHost(launchSeed);
         LocalClock.Now = () => day;
-        using var host = new GameHost(new HostOptions
-        {
-            MemoryStore = true,
-            ThrowOnError = true,
-            Seed = launchSeed,
-            Ads = RunTest.AdsOff with { DeliverBetweenFrames = true },
-        });
-        GameScene.Register();
-        host.LoadScene(GameScene.BuildIndex);
-        host.RunFrames(2);
-        Press(host, button);
+        GameSceneTest.LoadScene(host);
+        GameSceneTest.Press(host, button);
         Assert.True(host.RunUntil(() => GameController.Static is { currentGameState: GameState.Playing }, 5f), "the run never went live");
         host.RunSeconds(seconds);
         var drawn = new List<string>();
@@ -44,14 +34,6 @@ public sealed class DailyRunTests : IDisposable
         }
         drawn.Sort(StringComparer.Ordinal);
         return [.. drawn];
-    }
-
-    private static void Press(GameHost host, string name)
-    {
-        var button = GameObject.Find(MenuPanels.CanvasName)!.GetComponentsInChildren<UIButton>()
-            .FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
-        Assert.True(button != null && button.Click(), $"no live button \"{name}\"");
-        host.RunFrames(1);
     }
 
     [Fact]

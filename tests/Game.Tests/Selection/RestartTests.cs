@@ -1,9 +1,9 @@
-using Diduzivs.Game.Content;
 using Diduzivs.Game.Content.Ui;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Selection;
@@ -14,29 +14,18 @@ namespace Diduzivs.Game.Tests.Selection;
 /// </summary>
 public sealed class RestartTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "diduzivs-restart-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     private GameHost Launch()
     {
-        GameStatics.Reset();
-        var host = new GameHost(new HostOptions { DataFolder = _folder, ThrowOnError = true, Ads = RunTest.AdsOff with { DeliverBetweenFrames = true } });
-        GameScene.Register();
-        host.LoadScene(GameScene.BuildIndex);
-        host.RunFrames(2);
+        var host = RunTest.NewHost(seed: 1, dataFolder: _folder.Path);
+        GameSceneTest.LoadScene(host);
         return host;
-    }
-
-    private static void Press(GameHost host, string name)
-    {
-        var button = GameObject.Find(MenuPanels.CanvasName)!.GetComponentsInChildren<UIButton>()
-            .FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
-        Assert.True(button != null && button.Click(), $"no live button \"{name}\"");
-        host.RunFrames(1);
     }
 
     private static void StartRun(GameHost host)
     {
-        Press(host, "PlayButton");
+        GameSceneTest.Press(host, "PlayButton");
         Assert.True(host.RunUntil(() => GameController.Static!.currentGameState == GameState.Playing, 5f), "the run never went live");
     }
 
@@ -48,16 +37,16 @@ public sealed class RestartTests : IDisposable
             PlayerPrefs.SetInt(ProfileKeys.TotalCoins, 3000);
             TotalCoins.Static!.UpdateCoins();
             host.RunSeconds(0.4f);
-            Press(host, "Pets");
+            GameSceneTest.Press(host, "Pets");
             for (var i = 0; i < 2; i++)
             {
-                Press(host, "Next");
+                GameSceneTest.Press(host, "Next");
                 host.RunSeconds(0.35f);
             }
-            Press(host, "Buy");
-            Press(host, "YES");
-            Press(host, "Select");
-            Press(host, "BackMainPanel");
+            GameSceneTest.Press(host, "Buy");
+            GameSceneTest.Press(host, "YES");
+            GameSceneTest.Press(host, "Select");
+            GameSceneTest.Press(host, "BackMainPanel");
             Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.TotalCoins, -1));
         }
 
@@ -78,9 +67,9 @@ public sealed class RestartTests : IDisposable
         {
             PlayerPrefs.SetInt(ProfileKeys.TotalCoins, WorldPanel.SecondWorldPrice);
             TotalCoins.Static!.UpdateCoins();
-            Press(host, "World");
-            Press(host, "WorldBuyPrice");
-            Press(host, "World2");
+            GameSceneTest.Press(host, "World");
+            GameSceneTest.Press(host, "WorldBuyPrice");
+            GameSceneTest.Press(host, "World2");
             Assert.Equal(1, GameData.CurrentStartWorld);
         }
 
@@ -90,9 +79,9 @@ public sealed class RestartTests : IDisposable
             Assert.Equal(1, GameData.CurrentStartWorld);
             Assert.True(screens.StartWorlds[1]!.ActiveInHierarchy);
             Assert.False(screens.StartWorlds[0]!.ActiveInHierarchy);
-            Press(host, "World");
+            GameSceneTest.Press(host, "World");
             Assert.False(screens.WorldBuyButton!.ActiveInHierarchy);
-            Press(host, "CloseWorldSelectPanel");
+            GameSceneTest.Press(host, "CloseWorldSelectPanel");
             StartRun(host);
             Assert.Equal(Worlds.world2, GameController.Static!.currentWorld);
             host.RunSeconds(3f);
@@ -103,6 +92,6 @@ public sealed class RestartTests : IDisposable
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 }

@@ -1,4 +1,6 @@
-namespace Diduzivs.Platform.Tests;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Tests.Shared;
 
 /// <summary>A data folder of its own for one test, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
