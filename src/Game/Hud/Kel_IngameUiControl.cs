@@ -72,6 +72,11 @@ public sealed class Kel_IngameUiControl : Behaviour
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private Coroutine? _clock;
 
+    // What the counters show now: Update asks every frame, the text is built again only when a number moved.
+    private int? _coinsShown;
+    private float? _multiplierShown;
+    private double? _distanceShown;
+
     protected override void OnEnable()
     {
         // Coins pulled by a magnet before the HUD last closed come back to their normal size and stay put.
@@ -115,16 +120,29 @@ public sealed class Kel_IngameUiControl : Behaviour
         return pet == null || pet.IsRunning;
     }
 
-    public void Coins_IngameCount() => coinsCountText?.Text = inGameCoinCount.ToString(Inv).PadLeft(3, '0');
+    public void Coins_IngameCount()
+    {
+        if (coinsCountText == null || _coinsShown == inGameCoinCount) return;
+        _coinsShown = inGameCoinCount;
+        coinsCountText.Text = inGameCoinCount.ToString(Inv).PadLeft(3, '0');
+    }
 
-    public void Multiplier_IngameCount() => multiplierCountText?.Text = "x " + multiplierValue.ToString(Inv);
-
-    public void Score_IngameCount() { }
+    public void Multiplier_IngameCount()
+    {
+        if (multiplierCountText == null || _multiplierShown == multiplierValue) return;
+        _multiplierShown = multiplierValue;
+        multiplierCountText.Text = "x " + multiplierValue.ToString(Inv);
+    }
 
     public void Distance_IngameCount()
     {
         inGameDistance += multiplierValue * Time.TimeScale;
-        distanceCountText?.Text = Rounded(inGameDistance).PadLeft(6, '0');
+        var rounded = Math.Round((double)inGameDistance, MidpointRounding.ToEven);
+        if (distanceCountText != null && _distanceShown != rounded)
+        {
+            _distanceShown = rounded;
+            distanceCountText.Text = rounded.ToString(Inv).PadLeft(6, '0');
+        }
         if (inGameDistance > FirstSpeedStep + SpeedStepEvery * addSpped)
         {
             addSpped++;

@@ -17,9 +17,15 @@ public sealed class CoinTicker : Behaviour
 
     private double _shown;
 
+    // What the labels were last given: the text is built again only when a number moved, not every frame.
+    private double? _coinsWritten;
+    private int? _bonusWritten;
+
     protected override void OnEnable()
     {
         _shown = Target;
+        _coinsWritten = null;
+        _bonusWritten = null;
         Show();
     }
 
@@ -37,9 +43,16 @@ public sealed class CoinTicker : Behaviour
 
     private void Show()
     {
-        Text?.Text = Math.Round(_shown).ToString(CultureInfo.InvariantCulture);
+        var coins = Math.Round(_shown);
+        if (Text != null && _coinsWritten != coins)
+        {
+            _coinsWritten = coins;
+            Text.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
         if (BonusText == null) return;
         var bonus = PlayerPrefs.GetInt(ProfileKeys.AddMissionCoins, 0);
+        if (_bonusWritten == bonus) return;
+        _bonusWritten = bonus;
         BonusText.Text = bonus > 0 ? "+" + bonus.ToString(CultureInfo.InvariantCulture) + " mission bonus" : "";
     }
 }

@@ -25,11 +25,11 @@ public sealed class MainMenu : Behaviour
                 break;
             case "More":
                 // A short notice says whether the link opened: on the desktop a store link often has no handler.
-                MainMenuScreens.OpenAndSay(Application.Settings.GetString(MainMenuScreens.DeveloperPageSetting, MainMenuScreens.DefaultDeveloperPage), MainMenuScreens.MoreOpened, MainMenuScreens.MoreNotOpened);
+                MainMenuScreens.OpenMorePage();
                 Click();
                 break;
             case "Review":
-                MainMenuScreens.OpenAndSay(MainMenuScreens.StoreLinkPrefix + Application.Identifier, MainMenuScreens.ReviewOpened, MainMenuScreens.ReviewNotOpened);
+                MainMenuScreens.OpenReviewPage();
                 Click();
                 break;
             case "Exit":

@@ -66,8 +66,8 @@ public sealed partial class MainMenuScreens
         ["Mission"] = new(Close: [Main], Open: [Missions], Banner: Banner.Show, Click: true, Screen: MenuScreens.Missions),
         ["Setting"] = new(Open: [Settings], Click: true, Screen: MenuScreens.SettingPanel),
         ["Exit"] = new(Close: [Main], Open: [Exit], Click: true),
-        ["More"] = new(Act: _ => OpenAndSay(Application.Settings.GetString(DeveloperPageSetting, DefaultDeveloperPage), MoreOpened, MoreNotOpened), Click: true),
-        ["Review"] = new(Act: _ => OpenAndSay(StoreLinkPrefix + Application.Identifier, ReviewOpened, ReviewNotOpened), Click: true),
+        ["More"] = new(Act: _ => OpenMorePage(), Click: true),
+        ["Review"] = new(Act: _ => OpenReviewPage(), Click: true),
         ["Share"] = new(Act: _ => ShareSheet.ShareText(ShareSubject, ShareBody(), ShareChooserTitle)),
         ["ExitGame"] = new(Act: _ => Application.Quit()),
         ["CloseExit"] = new(Close: [Exit], Click: true, Screen: MenuScreens.MainMenu),
@@ -99,8 +99,15 @@ public sealed partial class MainMenuScreens
     public const string ReviewNotOpened = "The store can't open here - thanks anyway!";
 
     /// <summary>A link opens outside the game, so the menu says what became of it.</summary>
-    internal static void OpenAndSay(string url, string opened, string notOpened) =>
+    private static void OpenAndSay(string url, string opened, string notOpened) =>
         MenuNotice.Show(Application.OpenURL(url) ? opened : notOpened);
+
+    // The main menu's own small buttons open the same two pages.
+    internal static void OpenMorePage() =>
+        OpenAndSay(Application.Settings.GetString(DeveloperPageSetting, DefaultDeveloperPage), MoreOpened, MoreNotOpened);
+
+    internal static void OpenReviewPage() =>
+        OpenAndSay(StoreLinkPrefix + Application.Identifier, ReviewOpened, ReviewNotOpened);
 
     public void OnButtunClick(string ButtonName)
     {

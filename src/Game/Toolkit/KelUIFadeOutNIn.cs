@@ -26,13 +26,9 @@ public sealed class KelUIFadeOutNIn : Behaviour
 
     private void StartStep()
     {
-        // A fade still running from the last opening is replaced by the one fadeIn starts.
+        // A fade still running from the last opening is replaced by the one fadeIn starts. Texts need no
+        // clearing: fadeIn shows them at once.
         foreach (var image in GetComponentsInChildren<UISprite>(true)) image.FadeAlpha = 0f;
-        foreach (var text in GetComponentsInChildren<UILabel>(true))
-        {
-            Log.Info($"KelUIFadeOutNIn: {text.GameObject.Name} clear");
-            text.FadeAlpha = 0f;
-        }
         fadeIn();
     }
 
