@@ -1,6 +1,7 @@
 // What the autopilot sees: one box down each lane, its colliders sorted into hazards, walls and pickups by tag and height.
 using System.Numerics;
 using Diduzivs.Game.Player;
+using static Diduzivs.Game.Shared.Tags;
 
 namespace Diduzivs.Game.Autopilot;
 
@@ -199,13 +200,4 @@ public sealed partial class Pilot
     };
 
     private static bool IsPet(Collider c, PlayerController pet) => c.Transform.IsChildOf(pet.Transform);
-
-    private static bool Has(string tag, string part) => tag.Contains(part, StringComparison.Ordinal);
-
-    private static bool HasAny(string tag, string[] parts)
-    {
-        foreach (var p in parts)
-            if (tag.Contains(p, StringComparison.Ordinal)) return true;
-        return false;
-    }
 }
