@@ -175,12 +175,7 @@ public static class AutopilotBenchmarks
                 host.Tick(host.Options.FrameStep);
                 times[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
                 KeepGoing();
-                if (continuing == 1 && Diduzivs.Game.Menus.MainMenuScreens.main?.ContinueScreeParent is { ActiveInHierarchy: true })
-                {
-                    Profile.AddToInt(ProfileKeys.TotalCoins, Diduzivs.Game.Shared.GameData.Coin_relive);
-                    Diduzivs.Game.Menus.MainMenuScreens.main.OnButtunClick("CoinsContinues");
-                    continuing = 0;
-                }
+                if (continuing == 1 && PilotTrial.PayForContinue()) continuing = 0;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Array.Sort(times);

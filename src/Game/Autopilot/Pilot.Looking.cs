@@ -1,6 +1,7 @@
 // What the autopilot sees: one box down each lane, its colliders sorted into hazards, walls and pickups by tag and height.
 using System.Numerics;
 using Diduzivs.Game.Player;
+using static Diduzivs.Game.Shared.Tags;
 
 namespace Diduzivs.Game.Autopilot;
 
@@ -25,8 +26,8 @@ public sealed partial class Pilot
     private readonly Collider?[] _firstSeen = new Collider?[3];
     private readonly float[] _firstSeenAt = new float[3];
     private readonly List<Collider> _found = [];
-    // Near edges of the hazards down a lane, bars marked by their sign; what a pad's flight is checked against.
-    private readonly float[] _highs = new float[16];
+    // Near edges of the hazards down a lane and whether each is a bar to roll under; what a pad's flight is checked against.
+    private readonly (float Near, bool High)[] _hazards = new (float, bool)[16];
 
     /// <summary>How long a jump pad keeps the pet off the ground.</summary>
     private const float PadFlightSeconds = 1.2f;
@@ -104,7 +105,7 @@ public sealed partial class Pilot
 
         var view = new LaneView { Near = float.MaxValue, WallNear = float.MaxValue, PadNear = float.MaxValue, PickupNear = float.MaxValue };
         var padNear = float.MaxValue;
-        var highs = 0;
+        var hazards = 0;
         // The pet's front is its middle plus its half-length: anything ending before that is already passed.
         var front = z - 0.5f;
         foreach (var c in _found)
@@ -135,17 +136,17 @@ public sealed partial class Pilot
             if (!gap && b.Min.Z < z + BesideReach && b.Max.Z > z - BesideReach) view.BesideBlocked = true;
             if (b.Max.Z < front) continue;
             var kind = gap ? HazardKind.Gap : b.Max.Y <= jumpClearance ? HazardKind.Low : b.Min.Y >= rollClearance ? HazardKind.High : HazardKind.Wall;
-            if (highs < _highs.Length) _highs[highs++] = kind == HazardKind.High ? -b.Min.Z : b.Min.Z;
+            if (hazards < _hazards.Length) _hazards[hazards++] = (b.Min.Z, kind == HazardKind.High);
             if (kind == HazardKind.Wall) view.WallNear = MathF.Min(view.WallNear, b.Min.Z);
             Consider(ref view, c, kind, b.Min.Z, b.Max.Z, b.Min.Y, b.Max.Y);
         }
         var v = MathF.Max(RunSpeed(pet), 1f);
         // A pad throws the pet high for about a second: a bar to roll under in that stretch cannot be rolled under.
         // Whatever waits where the pet comes down (the last stretch of that flight) cannot be jumped in time either.
-        for (var i = 0; i < highs; i++)
+        for (var i = 0; i < hazards; i++)
         {
-            var high = _highs[i] < 0f;
-            var at = MathF.Abs(_highs[i]) - padNear;
+            var (near, high) = _hazards[i];
+            var at = near - padNear;
             if (at <= 0f) continue;
             if ((high && at < v * PadFlightSeconds) || (at > v * PadLandingSeconds && at < v * (PadFlightSeconds + 0.3f)))
                 view.PadNear = padNear;
@@ -199,13 +200,4 @@ public sealed partial class Pilot
     };
 
     private static bool IsPet(Collider c, PlayerController pet) => c.Transform.IsChildOf(pet.Transform);
-
-    private static bool Has(string tag, string part) => tag.Contains(part, StringComparison.Ordinal);
-
-    private static bool HasAny(string tag, string[] parts)
-    {
-        foreach (var p in parts)
-            if (tag.Contains(p, StringComparison.Ordinal)) return true;
-        return false;
-    }
 }

@@ -51,13 +51,20 @@ public sealed class PilotTrial(GameHost host)
             if (pet.CurrentState is not (PlayerStates.PlayerDead or PlayerStates.Idle)) continue;
             killer = pet.lastHitObj != null && pet.lastHitObj.IsAlive ? pet.lastHitObj.Name : "a gap";
             if (!payContinues) return Done(false, start, killer, continues);
-            if (!Host.RunUntil(() => MainMenuScreens.main?.ContinueScreeParent is { ActiveInHierarchy: true }, 4f)) return Done(false, start, killer, continues);
-            Profile.AddToInt(ProfileKeys.TotalCoins, GameData.Coin_relive);
-            MainMenuScreens.main!.OnButtunClick("CoinsContinues");
+            if (!Host.RunUntil(PayForContinue, 4f)) return Done(false, start, killer, continues);
             continues++;
             if (!Host.RunUntil(() => Pet is { CurrentState: PlayerStates.PlayerAlive }, 4f)) return Done(false, start, killer, continues);
         }
         return Done(true, start, killer, continues);
+    }
+
+    /// <summary>Once the continue offer is up, takes it with coins handed to the wallet first; false while it is not up.</summary>
+    public static bool PayForContinue()
+    {
+        if (MainMenuScreens.main is not { ContinueScreeParent.ActiveInHierarchy: true } screens) return false;
+        Profile.AddToInt(ProfileKeys.TotalCoins, GameData.Coin_relive);
+        screens.OnButtunClick("CoinsContinues");
+        return true;
     }
 
     private static Outcome Done(bool survived, float start, string killer, int continues)

@@ -7,6 +7,7 @@ using Diduzivs.Game.Run;
 
 using Diduzivs.Game.Shared;
 using Diduzivs.Game.Sound;
+using static Diduzivs.Game.Shared.Tags;
 
 namespace Diduzivs.Game.Player;
 
@@ -41,8 +42,6 @@ public sealed partial class PlayerController
         else return;
         GameObject.Destroy(obj);
     }
-
-    private static bool Has(string text, string part) => text.Contains(part, StringComparison.Ordinal);
 
     private void CoinPickup(GameObject coin)
     {

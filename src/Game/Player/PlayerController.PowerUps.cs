@@ -79,7 +79,6 @@ public sealed partial class PlayerController
             gc.GenerateCoins_FlyMode();
             gc.stopObsticalIns = true;
         }
-        if (ObstacleGenerator.Static != null) ObstacleGenerator.Static.index = 0;
     }
 
     public void switchOffMagnet()

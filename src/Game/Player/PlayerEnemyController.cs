@@ -1,4 +1,5 @@
 using System.Numerics;
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Player;
 
@@ -56,7 +57,7 @@ public sealed class PlayerEnemyController : Behaviour
             enemyAnims?.SetTrigger("attack");
             currentEnemyState = PlayerEnemyStates.none;
         }
-        if (enemy != null) enemy.LocalPosition = MoveTowards(enemy.LocalPosition, enemyTargetposition, enemySpeed);
+        if (enemy != null) enemy.LocalPosition = Motion.MoveTowards(enemy.LocalPosition, enemyTargetposition, enemySpeed);
     }
 
     public void ResetToChase()
@@ -72,14 +73,6 @@ public sealed class PlayerEnemyController : Behaviour
     {
         if (enemy != null) enemy.LocalPosition = HiddenTarget;
         enemyTargetposition = HiddenTarget;
-    }
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
-    {
-        var delta = target - current;
-        var distance = delta.Length();
-        if (distance <= maxStep || distance == 0f) return target;
-        return current + delta / distance * maxStep;
     }
 
     internal static void ResetStatics() => Static = null;

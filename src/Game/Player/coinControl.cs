@@ -1,5 +1,6 @@
 using System.Numerics;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Player;
 
@@ -103,7 +104,7 @@ public sealed class coinControl : Behaviour
         if (moveToPlayer)
         {
             var target = PlayerController.thisPosition + new Vector3(0f, 0f, 6f);
-            Transform.Position = MoveTowards(Transform.Position, target, step);
+            Transform.Position = Motion.MoveTowards(Transform.Position, target, step);
             if (Vector3.Distance(Transform.Position, PlayerController.thisPosition) < 4f)
             {
                 moveToPlayer = false;
@@ -116,18 +117,11 @@ public sealed class coinControl : Behaviour
             var cam = GameController.Static?.mainCameraTrans;
             if (cam == null || !cam.IsAlive) return;
             newCoinPostionTarget = cam.Position + newOffset;
-            Transform.Position = MoveTowards(Transform.Position, newCoinPostionTarget, step);
+            Transform.Position = Motion.MoveTowards(Transform.Position, newCoinPostionTarget, step);
         }
     }
 
     protected override void OnBecameInvisible() => GameObject.Destroy(GameObject, 1f);
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var gap = to - from;
-        var length = gap.Length();
-        return length <= maxStep || length < 1e-6f ? to : from + gap / length * maxStep;
-    }
 
     internal static void ResetStatics()
     {

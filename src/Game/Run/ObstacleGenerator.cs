@@ -21,9 +21,6 @@ public sealed class ObstacleGenerator : Behaviour
     public string floderName = "EndTest";
     public Template[] obstaclesGroup = [];
 
-    /// <summary>Set to 0 by the jet-pack pickup; nothing reads it.</summary>
-    public int index;
-
     public int ObjCount;
     public GameObject? Obstacle;
     public float DistanceBetweenObstacles;
