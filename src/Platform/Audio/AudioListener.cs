@@ -8,8 +8,6 @@ public static class AudioListener
     /// <summary>0..1 over everything.</summary>
     public static float Volume { get => A.MasterVolume; set => A.SetMasterVolume(value); }
 
-    public static float GetChannelVolume(AudioChannel channel) => A.ChannelVolume(channel);
-
     /// <summary>0..1 over every source of that channel.</summary>
     public static void SetChannelVolume(AudioChannel channel, float volume) => A.SetChannelVolume(channel, volume);
 

@@ -41,7 +41,7 @@ public sealed class AudioSource : Behaviour, IRegistered
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_playing) Device.SetVolume(_voice, EffectiveVolume(1f));
+            RefreshVolume();
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class AudioSource : Behaviour, IRegistered
         {
             if (_mute == value) return;
             _mute = value;
-            if (_playing) Device.SetVolume(_voice, EffectiveVolume(1f));
+            RefreshVolume();
         }
     }
 
@@ -152,7 +152,7 @@ public sealed class AudioSource : Behaviour, IRegistered
 
     internal float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale * GameObject.Host.Audio.ChannelVolume(_channel);
 
-    /// <summary>Tells the device the volume again (the channel's volume changed).</summary>
+    /// <summary>Tells the device the volume again (its own, its mute or its channel's changed).</summary>
     internal void RefreshVolume()
     {
         if (_playing) Device.SetVolume(_voice, EffectiveVolume(1f));

@@ -4,7 +4,6 @@ namespace Diduzivs.Platform;
 public sealed partial class GameHost
 {
     private IRunRecords? _runRecords;
-    private ScratchPrefsStore? _layerOwner;
     private LayeredRunRecords? _layeredRecords;
 
     /// <summary>
@@ -18,12 +17,7 @@ public sealed partial class GameHost
         {
             _runRecords ??= _profile is SqlitePrefsStore file ? SqliteRunRecords.Open(file.FilePath) : new MemoryRunRecords();
             if (_scratch == null) return _runRecords;
-            if (_layeredRecords == null || !ReferenceEquals(_scratch, _layerOwner))
-            {
-                _layerOwner = _scratch;
-                _layeredRecords = new LayeredRunRecords(_runRecords);
-            }
-            return _layeredRecords;
+            return _layeredRecords ??= new LayeredRunRecords(_runRecords);
         }
     }
 }

@@ -57,7 +57,12 @@ public sealed partial class GameHost : IDisposable
     public bool ScratchProfile
     {
         get => _scratch != null;
-        set => _scratch = value ? _scratch ?? new ScratchPrefsStore(_profile) : null;
+        set
+        {
+            _scratch = value ? _scratch ?? new ScratchPrefsStore(_profile) : null;
+            // The runs' layer goes with the scratch layer it was made under.
+            if (_scratch == null) _layeredRecords = null;
+        }
     }
     public IReadOnlyList<LogLine> LogLines
     {

@@ -20,6 +20,9 @@ public sealed class MemoryPrefsStore : IPrefsStore
     public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
     public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
 
+    /// <summary>Whether the key holds a value of either kind.</summary>
+    internal bool Contains(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+
     public void SetInt(string key, int value)
     {
         PrefKeys.Check(key);

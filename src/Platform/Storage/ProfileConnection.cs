@@ -59,15 +59,7 @@ internal sealed class ProfileConnection : IDisposable
         ProfileFiles.CheckBeforeOpen(path);
         if (new FileInfo(path) is { Exists: true, Length: > 0 }) CheckUntouched(path);
 
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            // Another copy of the game holding the write lock: wait a moment, not the default 30 s. Only the
-            // writer's thread ever waits on it once the game runs.
-            DefaultTimeout = 1,
-        }.ToString());
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
@@ -100,6 +92,18 @@ internal sealed class ProfileConnection : IDisposable
             throw;
         }
     }
+
+    /// <summary>A connection (not yet open) to the profile file, as every user of the file opens it.</summary>
+    internal static SqliteConnection Connect(string source, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = source,
+        Mode = mode,
+        // Without pooling, disposing really closes the file.
+        Pooling = false,
+        // Another copy of the game holding the write lock: wait a moment, not the default 30 s. Only the
+        // writer's thread ever waits on it once the game runs.
+        DefaultTimeout = 1,
+    }.ToString());
 
     /// <summary>Writes everything in <paramref name="values"/> (after clearing the table if asked) as one transaction.</summary>
     public void Write(bool clearFirst, IEnumerable<string> keys, Dictionary<string, PrefValue> values)
@@ -188,13 +192,7 @@ internal sealed class ProfileConnection : IDisposable
 
     private static void Check(string source, string path)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = source,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = 1,
-        }.ToString());
+        using var connection = Connect(source, SqliteOpenMode.ReadOnly);
         try
         {
             connection.Open();

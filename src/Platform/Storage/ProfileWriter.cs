@@ -136,8 +136,14 @@ internal sealed class ProfileWriter
                     else Monitor.Wait(_gate);
                 }
                 (_handed, _taken) = (_taken, _handed);
-                if (_handedDeleteAll) Absorb(deleteAll: true);
-                _handedDeleteAll = false;
+                if (_handedDeleteAll)
+                {
+                    // What was set before the reset is gone; the reset itself is what must reach the file.
+                    _mirror.Clear();
+                    _unsaved.Clear();
+                    _unsavedDeleteAll = true;
+                    _handedDeleteAll = false;
+                }
                 checkpoint = _handedCheckpoint;
                 _handedCheckpoint = false;
                 stop = _stopping;
@@ -175,14 +181,6 @@ internal sealed class ProfileWriter
     }
 
     private bool HasUnsaved => _unsaved.Count > 0 || _unsavedDeleteAll || _rewriteAll;
-
-    private void Absorb(bool deleteAll)
-    {
-        if (!deleteAll) return;
-        _mirror.Clear();
-        _unsaved.Clear();
-        _unsavedDeleteAll = true;
-    }
 
     private void TryWrite()
     {

@@ -7,41 +7,29 @@ namespace Diduzivs.Platform;
 public sealed class ScratchPrefsStore(IPrefsStore under) : IPrefsStore
 {
     private readonly MemoryPrefsStore _writes = new();
-    private readonly HashSet<string> _written = new(StringComparer.Ordinal);
     private bool _cleared;
-
-    public IPrefsStore Under { get; } = under;
 
     public bool TryGetInt(string key, out int value)
     {
-        if (_written.Contains(key)) return _writes.TryGetInt(key, out value);
+        if (_writes.Contains(key)) return _writes.TryGetInt(key, out value);
         value = 0;
-        return !_cleared && Under.TryGetInt(key, out value);
+        return !_cleared && under.TryGetInt(key, out value);
     }
 
     public bool TryGetFloat(string key, out float value)
     {
-        if (_written.Contains(key)) return _writes.TryGetFloat(key, out value);
+        if (_writes.Contains(key)) return _writes.TryGetFloat(key, out value);
         value = 0f;
-        return !_cleared && Under.TryGetFloat(key, out value);
+        return !_cleared && under.TryGetFloat(key, out value);
     }
 
-    public void SetInt(string key, int value)
-    {
-        _writes.SetInt(key, value);
-        _written.Add(key);
-    }
+    public void SetInt(string key, int value) => _writes.SetInt(key, value);
 
-    public void SetFloat(string key, float value)
-    {
-        _writes.SetFloat(key, value);
-        _written.Add(key);
-    }
+    public void SetFloat(string key, float value) => _writes.SetFloat(key, value);
 
     public void DeleteAll()
     {
         _writes.DeleteAll();
-        _written.Clear();
         _cleared = true;
     }
 

@@ -35,13 +35,7 @@ public sealed class SqliteRunRecords : IRunRecords
         SqliteConnection? connection = null;
         try
         {
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWrite,
-                Pooling = false,
-                DefaultTimeout = 1,
-            }.ToString());
+            connection = ProfileConnection.Connect(path, SqliteOpenMode.ReadWrite);
             connection.Open();
             Execute(connection, CreateSql);
             var records = new SqliteRunRecords(path, connection);

@@ -321,11 +321,10 @@ internal sealed class UiSystem(GameHost host)
     {
         get
         {
-            if (Focused == null) return null;
-            CollectReachable();
-            foreach (var (s, r) in _reachable)
-                if (s == Focused) return r;
-            return null;
+            // Drawn every frame: only the focused control is tested, not every one on screen.
+            if (Focused is not { } f || !_selectables.Contains(f)) return null;
+            BuildDrawList();
+            return ReachableRect(f, out var rect) ? rect : null;
         }
     }
 
@@ -338,16 +337,21 @@ internal sealed class UiSystem(GameHost host)
         _reachable.Clear();
         BuildDrawList();
         foreach (var s in _selectables)
+            if (ReachableRect(s, out var rect)) _reachable.Add((s, rect));
+    }
+
+    /// <summary>The control's rect in this draw list, when it is live, interactable and a press at its centre reaches it.</summary>
+    private bool ReachableRect(UISelectable s, out Rect rect)
+    {
+        rect = default;
+        if (!s.IsActiveAndEnabled || !s.IsInteractable) return false;
+        for (var i = 0; i < _draw.Count; i++)
         {
-            if (!s.IsActiveAndEnabled || !s.IsInteractable) continue;
-            for (var i = 0; i < _draw.Count; i++)
-            {
-                if (_draw[i].Widget.GameObject != s.GameObject) continue;
-                var rect = _draw[i].ScreenRect;
-                if (SelectableAt(rect.Center, out _) == s) _reachable.Add((s, rect));
-                break;
-            }
+            if (_draw[i].Widget.GameObject != s.GameObject) continue;
+            rect = _draw[i].ScreenRect;
+            return SelectableAt(rect.Center, out _) == s;
         }
+        return false;
     }
 
     /// <summary>
