@@ -129,9 +129,7 @@ public static class GameAgainstBaseline
                 times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, list.DrawCount));
                 last = now;
             }
-            using var w = new StreamWriter(timesFile);
-            w.WriteLine(FrameSample.Header);
-            foreach (var t in times) w.WriteLine(t.ToLine());
+            FrameSample.WriteAll(timesFile, times);
         }
         finally
         {
@@ -177,9 +175,7 @@ public static class GameAgainstBaseline
             last = now;
         }
         Raylib.CloseWindow();
-        using var w = new StreamWriter(file);
-        w.WriteLine(FrameSample.Header);
-        foreach (var t in times) w.WriteLine(t.ToLine());
+        FrameSample.WriteAll(file, times);
     }
 
     /// <summary>Milliseconds from starting the process to <paramref name="marker"/> on its output, written after its first frame.</summary>

@@ -254,9 +254,7 @@ internal static class TrackRun
                 times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tick, bytes, renderer.DrawCallsLastFrame));
                 last = now;
             }
-            using var w = new StreamWriter(timesFile);
-            w.WriteLine(FrameSample.Header);
-            foreach (var t in times) w.WriteLine(t.ToLine());
+            FrameSample.WriteAll(timesFile, times);
         }
         finally
         {

@@ -8,5 +8,5 @@ namespace Diduzivs.Desktop;
 public readonly record struct BatchLook(string? TextureName, Vector2 TextureScale, Vector2 TextureOffset, bool Unlit)
 {
     public static BatchLook Of(Platform.Material? m) =>
-        new(m?.TextureName, m?.MainTextureScale ?? Vector2.One, TextureSlots.AlbedoOffset(m), m is { Emissive: true } or { Unlit: true });
+        new(m?.TextureName, m?.MainTextureScale ?? Vector2.One, m?.MainTextureOffset ?? Vector2.Zero, m is { Emissive: true } or { Unlit: true });
 }

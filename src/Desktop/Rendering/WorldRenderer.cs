@@ -204,7 +204,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var colour = material?.Color ?? Platform.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);
-        _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, TextureSlots.AlbedoOffset(material));
+        _shader.SetTexture(material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
         _shader.SetUnlit(material is { Emissive: true } or { Unlit: true });
         var model = WorldMirror.Model(fix, r.Transform.WorldMatrix);
         Raylib.DrawMesh(gpu, _material, model);

@@ -278,9 +278,7 @@ public sealed class DesktopApp
     {
         try
         {
-            using var w = new StreamWriter(path);
-            w.WriteLine(FrameSample.Header);
-            foreach (var t in times) w.WriteLine(t.ToLine());
+            FrameSample.WriteAll(path, times);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -9,6 +9,14 @@ public readonly record struct FrameSample(double FrameMs, double TickMs, long Dr
 
     public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"{FrameMs:F4} {TickMs:F4} {DrawBytes} {Drawn}");
 
+    /// <summary>The `--frame-times` file: the header, then a line a frame.</summary>
+    public static void WriteAll(string path, IEnumerable<FrameSample> samples)
+    {
+        using var w = new StreamWriter(path);
+        w.WriteLine(Header);
+        foreach (var s in samples) w.WriteLine(s.ToLine());
+    }
+
     public static FrameSample Parse(string line)
     {
         var p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -6,15 +6,23 @@ public sealed partial class WindowTests
 
     private static bool IsPauseOrange((byte R, byte G, byte B) p) => p.R > 220 && p.G is > 120 and < 190 && p.B < 60;
 
-    [SkippableFact]
-    public void The_window_opens_on_the_menu_and_a_replayed_click_on_play_and_the_tutorial_bring_up_the_hud()
+    /// <summary>
+    /// Play pressed at frame 30 and a fresh profile's lesson (left, right, up, down, a tap) played through by 180;
+    /// the countdown runs after. The play button's face sits at the bottom middle; the pointer's y counts up from the bottom.
+    /// </summary>
+    private string WritePlayScript()
     {
         var script = _run.PathOf("play.txt");
-        // The play button's face sits at the bottom middle; the pointer's y counts up from the bottom. A fresh
-        // profile is taught first: left, right, up, down, a tap; then the countdown runs before the HUD shows.
         File.WriteAllText(script, "# press play\n30 click 640 78\n" +
             "120 key down Left\n122 key up Left\n135 key down Right\n137 key up Right\n150 key down Up\n152 key up Up\n" +
             "165 key down Down\n167 key up Down\n180 click 640 300\n");
+        return script;
+    }
+
+    [SkippableFact]
+    public void The_window_opens_on_the_menu_and_a_replayed_click_on_play_and_the_tutorial_bring_up_the_hud()
+    {
+        var script = WritePlayScript();
         var menu = _run.PathOf("menu.png");
         var run = _run.PathOf("run.png");
         var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "420", "--input", script, "--screenshot", menu + "@20", "--screenshot", run + "@400");
@@ -34,12 +42,8 @@ public sealed partial class WindowTests
     [SkippableFact]
     public void Losing_focus_mid_run_opens_the_pause_panel_and_coming_back_leaves_it_up_with_nothing_drawn_over_it()
     {
-        var script = _run.PathOf("play.txt");
-        // Play at 30, the fresh profile's lesson played through by 180, the countdown done and the run live by
-        // about 400; focus goes at 440 and returns at 480.
-        File.WriteAllText(script, "# press play\n30 click 640 78\n" +
-            "120 key down Left\n122 key up Left\n135 key down Right\n137 key up Right\n150 key down Up\n152 key up Up\n" +
-            "165 key down Down\n167 key up Down\n180 click 640 300\n");
+        // The countdown is done and the run live by about 400; focus goes at 440 and returns at 480.
+        var script = WritePlayScript();
         var away = _run.PathOf("away.png");
         var back = _run.PathOf("back.png");
         var r = _run.Start("--scene", "2", "--fixed-step", "--frames", "540", "--input", script, "--focus-drill", "440,480",
