@@ -33,7 +33,7 @@ public static class MissionsPanel
         // Clear of the banner the panel shows at the bottom, like the store.
         var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Missions", new Vector2(0f, StorePanel.Lift));
         var face = panel.Transform.Find("Face")!;
-        UiKit.IconButton(panel.Transform, "CloseMission", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
+        UiKit.CloseButton(panel.Transform, "CloseMission", press);
 
         missions.LevelText = UiKit.Label(face, "Level", "", UiKitTheme.BodySize + 4f, new Vector2(0f, 166f), new Vector2(800f, 48f));
         missions.LevelText.Color = UiKitTheme.Gold;
