@@ -85,16 +85,8 @@ public static class MissionsPanel
         var trackSprite = track.AddComponent<UISprite>();
         trackSprite.Color = UiKit.Darker(UiKitTheme.PanelFill, 0.6f);
         trackSprite.CornerRadius = 12f;
-        var fillGo = new GameObject("Fill");
-        fillGo.Transform.SetParent(track.Transform, false);
-        fillGo.AddComponent<UIRect>().Stretch(3f);
-        var fill = fillGo.AddComponent<UISprite>();
-        fill.Color = UiKitTheme.Gold;
-        fill.CornerRadius = 9f;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
+        var fill = UiKit.FillBar(track.Transform, UiKitTheme.Gold);
         fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
         var slider = track.AddComponent<UISlider>();
         slider.Fill = fill;
         // It shows progress; a finger must not drag it.
