@@ -1,5 +1,6 @@
 using System.Numerics;
 using Diduzivs.Game.Track;
+using static Diduzivs.Game.Content.Track.ObstacleGroups;
 
 namespace Diduzivs.Game.Content.Track;
 
@@ -35,13 +36,13 @@ public static class MoverGroups
         {
             Movers.ReleaseLine(g, 0f, Movers.Cart(g, new Vector3(Lanes[2], 0, R), new Color(0.85f, 0.25f, 0.3f)));
             Road.Coins(g, Lanes[0], 8f, 12);
-            Row(g, (None, High, None, 0f, 45f, 0f));
+            Rows(g, (None, High, None, 0f, 45f, 0f));
         }),
         Group("Group Rocket Alley", R + 10f, g =>
         {
             // Creeps at 5 units/s: meets the runner 35 to 77 units in, in the middle lane, at head height.
             Movers.ReleaseLine(g, 0f, Movers.Rocket(g, new Vector3(Lanes[1], 0, R)));
-            Row(g, (Low, None, Wagon, 30f, 0f, 55f));
+            Rows(g, (Low, None, Wagon, 30f, 0f, 55f));
             Road.Coins(g, Lanes[0], 40f, 8);
         }),
         Group("Group Rolling Bale", R + 10f, g =>
@@ -59,19 +60,6 @@ public static class MoverGroups
         }),
     ];
 
-    /// <summary>Catalogue indices (see <see cref="Obstacles.Catalogue"/>).</summary>
-    private const int None = 0, Low = 1, High = 2, Wagon = 3;
-
-    /// <summary>One configured catalogue row: (lane 1, lane 2, lane 3 index, their z offsets).</summary>
-    private static void Row(Transform g, (int A, int B, int C, float Za, float Zb, float Zc) row)
-    {
-        var c = g.GameObject.AddComponent<ObjectGroupCreator>();
-        c.isRandomized = false;
-        c.Objects = [new Vector4(row.A, row.B, row.C, 0f)];
-        c.offSetZ = [new Vector3(row.Za, row.Zb, row.Zc)];
-        c.End = g.Find("End");
-    }
-
     private static void Barrels(Transform g, float x, params float[] zs)
     {
         foreach (var z in zs)
@@ -82,12 +70,9 @@ public static class MoverGroups
         }
     }
 
-    private static Template Group(string name, float end, Action<Transform> content) => new(name, () =>
+    private static Template Group(string name, float end, Action<Transform> content) => ObstacleGroups.Group(name, end, g =>
     {
-        var root = new GameObject(name);
-        Shapes.Node("End", root.Transform, new Vector3(0, 0, end));
-        Movers.ClearingVolume(root.Transform, ClearAt);
-        content(root.Transform);
-        return root;
+        Movers.ClearingVolume(g, ClearAt);
+        content(g);
     });
 }

@@ -13,7 +13,7 @@ public static class ObstacleGroups
     public const string Folder = "EndTest";
 
     /// <summary>Catalogue indices (see <see cref="Obstacles.Catalogue"/>).</summary>
-    private const int None = 0, Low = 1, High = 2, Wagon = 3, Block = 4, Van = 5, Barrel = 6, Pot = 7, Coins = 8;
+    internal const int None = 0, Low = 1, High = 2, Wagon = 3, Block = 4, Van = 5, Barrel = 6, Pot = 7, Coins = 8;
 
     /// <summary>Random rows draw z in [0, 15) and the longest catalogue entry, the coin column, reaches 10.35 past it: 26 clears them all.</summary>
     public const float RandomRowEnd = 26f;
@@ -65,7 +65,7 @@ public static class ObstacleGroups
     }
 
     /// <summary>Configured rows: (lane 1, lane 2, lane 3 catalogue index, their z offsets).</summary>
-    private static void Rows(Transform g, params (int A, int B, int C, float Za, float Zb, float Zc)[] rows)
+    internal static void Rows(Transform g, params (int A, int B, int C, float Za, float Zb, float Zc)[] rows)
     {
         var c = g.GameObject.AddComponent<ObjectGroupCreator>();
         c.isRandomized = false;
@@ -80,7 +80,7 @@ public static class ObstacleGroups
             Shapes.Node("ThemedObstacle", g, new Vector3(Lanes[lane], 0, z)).AddComponent<RandomObstacles>().tag = theme;
     }
 
-    private static Template Group(string name, float end, Action<Transform> content) => new(name, () =>
+    internal static Template Group(string name, float end, Action<Transform> content) => new(name, () =>
     {
         var root = new GameObject(name);
         Shapes.Node("End", root.Transform, new Vector3(0, 0, end));

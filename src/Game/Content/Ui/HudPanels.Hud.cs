@@ -61,15 +61,7 @@ public static partial class HudPanels
         var go = Plate(parent, row.Name, UiKit.TopLeft, position, new Vector2(300f, 60f), PlateColour);
         UiKit.Icon(go.Transform, "Icon", row.Icon, new Vector2(6f, 0f), 56f, new Vector2(0f, 0.5f));
         var back = Plate(go.Transform, "Bar", new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(212f, 24f), new Color(1f, 1f, 1f, 0.25f));
-        var fillGo = new GameObject("Fill");
-        fillGo.Transform.SetParent(back.Transform, false);
-        fillGo.AddComponent<UIRect>().Stretch(3f);
-        var fill = fillGo.AddComponent<UISprite>();
-        fill.Color = row.Colour;
-        fill.CornerRadius = 9f;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.RaycastTarget = false;
+        var fill = UiKit.FillBar(back.Transform, row.Colour);
         go.SetActive(false);
         return (go, fill);
     }

@@ -13,16 +13,15 @@ public static partial class HudPanels
 
     private static readonly Lazy<IReadOnlyDictionary<string, byte[]>> HudPixels = new(PaintHudIcons);
 
-    /// <summary>The HUD's own icons beside the kit's; painted once per process, registered with each host.</summary>
     /// <summary>Paints the shared and the HUD icons, the hints and the countdown now, on whichever thread asks; registering them stays on the main thread.</summary>
     public static void PaintIcons() =>
         Parallel.Invoke(UiKitIcons.Paint, () => _ = HudPixels.Value, () => _ = HintPixels.Value, () => _ = CountDownPixels.Value);
 
+    /// <summary>The HUD's own icons beside the kit's; painted once per process, registered with each host.</summary>
     public static void RegisterIcons()
     {
         UiKitIcons.Register();
-        foreach (var (name, rgba) in HudPixels.Value)
-            if (!Sprites.Contains(name)) Sprites.Register(name, UiKitIcons.Size, UiKitIcons.Size, rgba);
+        UiKitIcons.RegisterMissing(HudPixels.Value, UiKitIcons.Size);
     }
 
     private static Dictionary<string, byte[]> PaintHudIcons()

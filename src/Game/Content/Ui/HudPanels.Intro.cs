@@ -43,8 +43,7 @@ public static partial class HudPanels
     /// </summary>
     public static Tutorials BuildTutorial(Transform hudMenu, GameObject hud)
     {
-        foreach (var (name, rgba) in HintPixels.Value)
-            if (!Sprites.Contains(name)) Sprites.Register(name, UiKitIcons.Size * 2, UiKitIcons.Size * 2, rgba);
+        UiKitIcons.RegisterMissing(HintPixels.Value, UiKitIcons.Size * 2);
 
         var holder = UiKit.Layer(hudMenu, TutorialsName);
         var overlay = UiKit.Layer(holder.Transform, TutorialOverlayName);

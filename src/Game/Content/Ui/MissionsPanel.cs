@@ -33,7 +33,7 @@ public static class MissionsPanel
         // Clear of the banner the panel shows at the bottom, like the store.
         var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Missions", new Vector2(0f, StorePanel.Lift));
         var face = panel.Transform.Find("Face")!;
-        UiKit.IconButton(panel.Transform, "CloseMission", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
+        UiKit.CloseButton(panel.Transform, "CloseMission", press);
 
         missions.LevelText = UiKit.Label(face, "Level", "", UiKitTheme.BodySize + 4f, new Vector2(0f, 166f), new Vector2(800f, 48f));
         missions.LevelText.Color = UiKitTheme.Gold;
@@ -85,16 +85,8 @@ public static class MissionsPanel
         var trackSprite = track.AddComponent<UISprite>();
         trackSprite.Color = UiKit.Darker(UiKitTheme.PanelFill, 0.6f);
         trackSprite.CornerRadius = 12f;
-        var fillGo = new GameObject("Fill");
-        fillGo.Transform.SetParent(track.Transform, false);
-        fillGo.AddComponent<UIRect>().Stretch(3f);
-        var fill = fillGo.AddComponent<UISprite>();
-        fill.Color = UiKitTheme.Gold;
-        fill.CornerRadius = 9f;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
+        var fill = UiKit.FillBar(track.Transform, UiKitTheme.Gold);
         fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
         var slider = track.AddComponent<UISlider>();
         slider.Fill = fill;
         // It shows progress; a finger must not drag it.

@@ -49,7 +49,7 @@ public static class MoreAppsPage
         view.AddComponent<UISprite>().Color = Color.Clear;
         handler.scrollList = view.AddComponent<UIScrollList>();
         handler.scrollList.Spacing = 10f;
-        UiKit.IconButton(card.Transform, "CloseMoreApps", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, _ => Hide(handler), UiKit.TopRight);
+        UiKit.CloseButton(card.Transform, "CloseMoreApps", _ => Hide(handler));
 
         var picks = Picks(page.Transform);
         handler.panelAbove = picks;

@@ -121,7 +121,7 @@ public static class RecordsPanels
             board.Distances[i] = UiKit.Label(row.Transform, "Distance", "", UiKitTheme.SmallSize, new Vector2(120f, 0f), new Vector2(160f, 36f), TextAlignment.Right);
             board.Coins[i] = UiKit.Label(row.Transform, "Coins", "", UiKitTheme.SmallSize, new Vector2(260f, 0f), new Vector2(90f, 36f), TextAlignment.Right);
         }
-        UiKit.IconButton(panel.Transform, closeName, UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, onClose, UiKit.TopRight);
+        UiKit.CloseButton(panel.Transform, closeName, onClose);
         return (layer, board);
     }
 }

@@ -14,8 +14,7 @@ public static class SelectionIcons
     public static void Register()
     {
         UiKitIcons.Register();
-        foreach (var (name, rgba) in Pixels.Value)
-            if (!Sprites.Contains(name)) Sprites.Register(name, UiKitIcons.Size, UiKitIcons.Size, rgba);
+        UiKitIcons.RegisterMissing(Pixels.Value, UiKitIcons.Size);
     }
 
     private static Dictionary<string, byte[]> PaintAll()

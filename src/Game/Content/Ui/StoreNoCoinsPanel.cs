@@ -18,7 +18,7 @@ public static class StoreNoCoinsPanel
 
         var card = UiKit.Panel(layer.Transform, "Card", new Vector2(640f, 420f), "Not enough coins");
         var face = card.Transform.Find("Face")!;
-        UiKit.IconButton(card.Transform, "CloseUnSufficentCoinsPanel", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
+        UiKit.CloseButton(card.Transform, "CloseUnSufficentCoinsPanel", press);
         UiKit.Icon(face, "Icon", UiKitIcons.Coin, new Vector2(0f, 50f), 96f);
         var text = UiKit.Label(face, "Message", "Collect more coins on your runs.", UiKitTheme.BodySize, new Vector2(0f, -34f), new Vector2(580f, 50f));
         text.Wrap = true;

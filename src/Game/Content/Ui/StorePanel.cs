@@ -31,7 +31,7 @@ public static class StorePanel
         var store = layer.AddComponent<StoreMenu>();
         var panel = UiKit.Panel(layer.Transform, "Panel", Size, "Upgrades", new Vector2(0f, Lift));
         var face = panel.Transform.Find("Face")!;
-        UiKit.IconButton(panel.Transform, "CloseStore", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, press, UiKit.TopRight);
+        UiKit.CloseButton(panel.Transform, "CloseStore", press);
         Wallet(layer, face.Find("TitleBand")!);
 
         for (var i = 0; i < Upgrades.All.Count; i++) Row(face, store, Upgrades.All[i], Icons[i], TopRowY - i * RowPitch);

@@ -128,6 +128,24 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A bar inside <paramref name="track"/>, 3 in from its edges, that fills from the left; touches pass through it.</summary>
+    public static UISprite FillBar(Transform track, Color colour)
+    {
+        var go = Child(track, "Fill");
+        go.AddComponent<UIRect>().Stretch(3f);
+        var fill = go.AddComponent<UISprite>();
+        fill.Color = colour;
+        fill.CornerRadius = 9f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    /// <summary>The red round close button over a panel's top-right corner.</summary>
+    public static UIButton CloseButton(Transform panel, string name, Action<string>? onClick) =>
+        IconButton(panel, name, UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, onClick, TopRight);
+
     /// <summary>A round button with only an icon: close, pause, the settings switches.</summary>
     public static UIButton IconButton(Transform parent, string name, string icon, Color colour, Vector2 position, float size = UiKitTheme.MinTouch,
         Action<string>? onClick = null, Vector2? anchor = null)

@@ -38,10 +38,13 @@ public static class UiKitIcons
     public static IEnumerable<string> Names => Pixels.Value.Keys;
 
     /// <summary>Registers every icon with the running host; repeating it only repaints the same pixels.</summary>
-    public static void Register()
+    public static void Register() => RegisterMissing(Pixels.Value, Size);
+
+    /// <summary>Registers the square icons the running host does not hold yet; a host keeps what it was given.</summary>
+    internal static void RegisterMissing(IEnumerable<KeyValuePair<string, byte[]>> icons, int size)
     {
-        foreach (var (name, rgba) in Pixels.Value)
-            if (!Sprites.Contains(name)) Sprites.Register(name, Size, Size, rgba);
+        foreach (var (name, rgba) in icons)
+            if (!Sprites.Contains(name)) Sprites.Register(name, size, size, rgba);
     }
 
     public static byte[] PixelsOf(string name) => Pixels.Value[name];

@@ -23,8 +23,7 @@ public static class WorldPanel
         var layer = UiKit.DimLayer(root, Name);
         var panel = UiKit.Panel(layer.Transform, "Panel", new Vector2(1000f, 560f), "Choose a world");
         var face = panel.Transform.Find("Face")!;
-        UiKit.IconButton(panel.Transform, "CloseWorldSelectPanel", UiKitIcons.Close, UiKitTheme.Danger, new Vector2(20f, 20f), 84f, screens.OnButtunClick,
-            UiKit.TopRight);
+        UiKit.CloseButton(panel.Transform, "CloseWorldSelectPanel", screens.OnButtunClick);
         CharacterPanel.Wallet(layer.Transform, left: true);
 
         var first = Card(face, "World1", "Town Park", WorldLook.Town, new Vector2(-235f, -40f), _ => screens.SelectWorld("1"));
