@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Desktop;
@@ -18,11 +19,19 @@ public sealed class FrameDrawer : IDisposable
     public WorldRenderer World { get; }
     public UiRenderer Ui { get; }
 
+    /// <summary>Milliseconds the last Draw spent in the world's calls and in the UI's (ad card included).</summary>
+    public double WorldMs { get; private set; }
+    public double UiMs { get; private set; }
+
     public void Draw(GameHost host, int width, int height)
     {
+        var start = Stopwatch.GetTimestamp();
         World.Draw(host, width, height);
+        var world = Stopwatch.GetTimestamp();
         Ui.Draw(host, height);
         AdCardDrawer.Draw(host, _fonts, width, height);
+        WorldMs = Stopwatch.GetElapsedTime(start, world).TotalMilliseconds;
+        UiMs = Stopwatch.GetElapsedTime(world).TotalMilliseconds;
     }
 
     public void Dispose()

@@ -258,11 +258,14 @@ public sealed class DesktopApp
             var timedDone = timedShots && windowTime >= _options.ScreenshotAfter;
             foreach (var shot in shots)
                 if (shot.IsTimed ? timedDone : shot.Frame == frameIndex) Screenshots.Capture(shot.Path);
+            var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
             if (frameIndex == 1) Log.Info(_startup.Report("first frame"));
 
             var now = Stopwatch.GetTimestamp();
-            times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame));
+            times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame,
+                frame.WorldMs, frame.UiMs, presentMs));
             last = now;
             if (timedDone) break;
             if (_options.MaxFrames is { } max && frameIndex >= max) break;
