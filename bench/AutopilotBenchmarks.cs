@@ -150,10 +150,16 @@ public static class AutopilotBenchmarks
         }
     }
 
-    /// <summary>`run [frames = 6000]`: a live autopilot run of the real game scene; simulation cost and allocation per frame.</summary>
+    /// <summary>
+    /// `run [frames = 6000] [--probe]`: a live autopilot run of the real game scene after 600 warm-up frames;
+    /// simulation cost, the managed bytes of each frame and the collector's pauses. With --probe, what allocated:
+    /// the biggest sources over the run and the biggest frames with what ran in them (the probe costs time).
+    /// 18000 frames are five minutes of play.
+    /// </summary>
     public static void Run(string[] args)
     {
         var frames = Arg(args, 0, 6000);
+        var probe = args.Contains("--probe");
         var trial = Open(3, 0, out var host);
         using (host)
         {
@@ -167,19 +173,55 @@ public static class AutopilotBenchmarks
             }
             host.RunFrames(600);
             var times = new double[frames];
+            var bytes = new long[frames];
+            var pauses = new double[frames];
+            var worst = new List<(long Bytes, int Frame, (string Source, long Bytes)[] Sources)>();
+            AllocationProbe.Enabled = probe;
+            AllocationProbe.Reset();
             GC.Collect();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var gens = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+            var pauseBefore = GC.GetTotalPauseDuration();
             for (var i = 0; i < frames; i++)
             {
+                if (probe) AllocationProbe.NewFrame();
+                var pause = GC.GetTotalPauseDuration();
+                var b = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();
                 host.Tick(host.Options.FrameStep);
                 times[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b;
+                pauses[i] = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+                if (probe && bytes[i] > 0 && (worst.Count < 8 || bytes[i] > worst[^1].Bytes))
+                {
+                    worst.Add((bytes[i], i, AllocationProbe.Frame.OrderByDescending(kv => kv.Value).Take(6).Select(kv => (kv.Key.ToString(), kv.Value)).ToArray()));
+                    worst.Sort((x, y) => y.Bytes.CompareTo(x.Bytes));
+                    if (worst.Count > 8) worst.RemoveAt(worst.Count - 1);
+                }
                 KeepGoing();
                 if (continuing == 1 && PilotTrial.PayForContinue()) continuing = 0;
             }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var pauseTotal = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+            AllocationProbe.Enabled = false;
+            var allocating = bytes.Count(x => x > 0);
+            var total = bytes.Sum();
+            var sortedBytes = (long[])bytes.Clone();
+            Array.Sort(sortedBytes);
             Array.Sort(times);
-            Console.WriteLine($"autopilot run (game scene, {frames} frames): median {times[frames / 2]:F1} µs/frame, p99 {times[(int)(frames * 0.99)]:F1} µs, {(double)bytes / frames:F1} B/frame; {pilot.Jumps} jumps, {pilot.Rolls} rolls, {pilot.LaneChanges} lane changes, {pilot.Throws} throws");
+            Console.WriteLine($"autopilot run (game scene, {frames} frames): median {times[frames / 2]:F1} µs/frame, p99 {times[(int)(frames * 0.99)]:F1} µs; {pilot.Jumps} jumps, {pilot.Rolls} rolls, {pilot.LaneChanges} lane changes, {pilot.Throws} throws{(probe ? " (probe on: times are not comparable)" : "")}");
+            Console.WriteLine($"  bytes per frame: mean {(double)total / frames:F1}, median {sortedBytes[frames / 2]}, p99 {sortedBytes[(int)(frames * 0.99)]}, max {sortedBytes[^1]}; {allocating} of {frames} frames allocate, {total} B in all");
+            Console.WriteLine($"  collections: gen0 {GC.CollectionCount(0) - gens[0]}, gen1 {GC.CollectionCount(1) - gens[1]}, gen2 {GC.CollectionCount(2) - gens[2]}; paused {pauseTotal:F2} ms in all, the worst frame {pauses.Max():F3} ms, {pauses.Count(p => p > 1.0)} frames paused over 1 ms");
+            // Where in the run the bytes fall: a steady run allocates nothing in any stretch.
+            var stretch = Math.Max(1, frames / 10);
+            Console.WriteLine("  bytes by stretch of " + stretch + " frames: " + string.Join(" ", Enumerable.Range(0, (frames + stretch - 1) / stretch).Select(k => bytes.Skip(k * stretch).Take(stretch).Sum().ToString(CultureInfo.InvariantCulture))));
+            if (!probe) return;
+            Console.WriteLine("  biggest sources over the run (own bytes):");
+            foreach (var (source, b) in AllocationProbe.Total.OrderByDescending(kv => kv.Value).Take(25))
+                Console.WriteLine($"    {b,12}  {(double)b / frames,8:F1} B/frame  {source}");
+            Console.WriteLine("  biggest frames:");
+            foreach (var (b, frame, sources) in worst)
+                Console.WriteLine($"    frame {frame,6}: {b,8} B  " + string.Join(", ", sources.Select(x => $"{x.Source} {x.Bytes}")));
         }
     }
 }

@@ -135,8 +135,14 @@ internal sealed class InvokeScheduler(GameHost host)
                 }
                 if (e.Every > 0) e.Due += e.Every;
                 else Drop(e);
+                var probe = AllocationProbe.Enabled;
+                if (probe) AllocationProbe.Enter();
                 try { e.Call!(owner); }
                 catch (Exception ex) { host.ReportException(ex, $"{owner}.{e.Name} (delayed call)"); }
+                finally
+                {
+                    if (probe) AllocationProbe.Exit(owner.GetType(), Hook.None, e.Name);
+                }
             }
         }
         Sweep();
