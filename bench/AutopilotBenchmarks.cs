@@ -219,6 +219,9 @@ public static class AutopilotBenchmarks
             Console.WriteLine("  biggest sources over the run (own bytes):");
             foreach (var (source, b) in AllocationProbe.Total.OrderByDescending(kv => kv.Value).Take(25))
                 Console.WriteLine($"    {b,12}  {(double)b / frames,8:F1} B/frame  {source}");
+            Console.WriteLine("  what allocates outside the builds of templates (own bytes):");
+            foreach (var (source, b) in AllocationProbe.Total.Where(kv => kv.Key.Owner != typeof(Template)).OrderByDescending(kv => kv.Value).Take(25))
+                Console.WriteLine($"    {b,12}  {(double)b / frames,8:F1} B/frame  {source}");
             Console.WriteLine("  biggest frames:");
             foreach (var (b, frame, sources) in worst)
                 Console.WriteLine($"    frame {frame,6}: {b,8} B  " + string.Join(", ", sources.Select(x => $"{x.Source} {x.Bytes}")));

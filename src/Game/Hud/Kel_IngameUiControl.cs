@@ -124,7 +124,7 @@ public sealed class Kel_IngameUiControl : Behaviour
     {
         if (coinsCountText == null || _coinsShown == inGameCoinCount) return;
         _coinsShown = inGameCoinCount;
-        coinsCountText.Text = inGameCoinCount.ToString(Inv).PadLeft(3, '0');
+        coinsCountText.SetNumber(inGameCoinCount, 3);
     }
 
     public void Multiplier_IngameCount()
@@ -141,7 +141,7 @@ public sealed class Kel_IngameUiControl : Behaviour
         if (distanceCountText != null && _distanceShown != rounded)
         {
             _distanceShown = rounded;
-            distanceCountText.Text = rounded.ToString(Inv).PadLeft(6, '0');
+            distanceCountText.SetNumber((long)rounded, 6);
         }
         if (inGameDistance > FirstSpeedStep + SpeedStepEvery * addSpped)
         {
