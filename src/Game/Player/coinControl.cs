@@ -158,6 +158,7 @@ public sealed class coinControl : Behaviour
         turnCount = 0;
         isONMagetPower = false;
         Listening.Clear();
+        _calling = new coinControl[256];
         _forwarding = false;
         newOffset = new Vector3(-320f, 500f, 860f);
     }

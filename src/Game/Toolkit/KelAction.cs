@@ -87,8 +87,28 @@ public sealed partial class KelAction : Behaviour
     private void Act()
     {
         if (SelectionActionType == ActionType.GameEvents) KelEvent();
-        else
-            foreach (var call in SceneCallList.ToArray()) call();
+        else CallScene();
+    }
+
+    // The calls made are the list as it stood when the action fired; the copy lives in a buffer kept for the next time.
+    private Action[] _calling = [];
+
+    private void CallScene()
+    {
+        var n = SceneCallList.Count;
+        var calling = _calling.Length >= n ? _calling : new Action[n];
+        SceneCallList.CopyTo(calling);
+        // A call that fires this action again gets a buffer of its own.
+        _calling = [];
+        try
+        {
+            for (var i = 0; i < n; i++) calling[i]();
+        }
+        finally
+        {
+            Array.Clear(calling, 0, n);
+            _calling = calling;
+        }
     }
 
     /// <summary>

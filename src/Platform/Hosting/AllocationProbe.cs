@@ -40,6 +40,17 @@ public static class AllocationProbe
         _depth = 0;
     }
 
+    /// <summary>Opens a region of code to be charged on its own; <see cref="End"/> closes it. Nothing when the probe is off.</summary>
+    public static void Begin()
+    {
+        if (Enabled) Enter();
+    }
+
+    public static void End(string what)
+    {
+        if (Enabled) Exit(null, Hook.None, what);
+    }
+
     internal static void Enter()
     {
         if (_depth < MaxDepth)
