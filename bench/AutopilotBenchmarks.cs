@@ -176,6 +176,9 @@ public static class AutopilotBenchmarks
             var bytes = new long[frames];
             var pauses = new double[frames];
             var worst = new List<(long Bytes, int Frame, (string Source, long Bytes)[] Sources)>();
+            // Frames that built nothing from a template and still allocated: the steady garbage.
+            var unbuilt = 0;
+            var unbuiltSources = new Dictionary<string, long>();
             AllocationProbe.Enabled = probe;
             AllocationProbe.Reset();
             GC.Collect();
@@ -193,6 +196,12 @@ public static class AutopilotBenchmarks
                 times[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
                 bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b;
                 pauses[i] = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+                if (probe && bytes[i] > 0 && !AllocationProbe.Frame.Keys.Any(k => k.IsBuild))
+                {
+                    unbuilt++;
+                    foreach (var (source, b2) in AllocationProbe.Frame)
+                        unbuiltSources[source.ToString()] = unbuiltSources.GetValueOrDefault(source.ToString()) + b2;
+                }
                 if (probe && bytes[i] > 0 && (worst.Count < 8 || bytes[i] > worst[^1].Bytes))
                 {
                     worst.Add((bytes[i], i, AllocationProbe.Frame.OrderByDescending(kv => kv.Value).Take(6).Select(kv => (kv.Key.ToString(), kv.Value)).ToArray()));
@@ -220,8 +229,11 @@ public static class AutopilotBenchmarks
             foreach (var (source, b) in AllocationProbe.Total.OrderByDescending(kv => kv.Value).Take(25))
                 Console.WriteLine($"    {b,12}  {(double)b / frames,8:F1} B/frame  {source}");
             Console.WriteLine("  what allocates outside the builds of templates (own bytes):");
-            foreach (var (source, b) in AllocationProbe.Total.Where(kv => kv.Key.Owner != typeof(Template)).OrderByDescending(kv => kv.Value).Take(25))
+            foreach (var (source, b) in AllocationProbe.Total.Where(kv => !kv.Key.IsBuild).OrderByDescending(kv => kv.Value).Take(25))
                 Console.WriteLine($"    {b,12}  {(double)b / frames,8:F1} B/frame  {source}");
+            Console.WriteLine($"  {unbuilt} frames allocate without building anything; there:");
+            foreach (var (source, b) in unbuiltSources.OrderByDescending(kv => kv.Value).Take(15))
+                Console.WriteLine($"    {b,12}  {source}");
             Console.WriteLine("  biggest frames:");
             foreach (var (b, frame, sources) in worst)
                 Console.WriteLine($"    frame {frame,6}: {b,8} B  " + string.Join(", ", sources.Select(x => $"{x.Source} {x.Bytes}")));

@@ -3,41 +3,58 @@ using System.Runtime.InteropServices;
 namespace Diduzivs.Platform;
 
 /// <summary>
-/// Off unless a benchmark switches it on: charges the managed bytes each hook, delayed call, routine step and
-/// frame phase allocates to what ran it, its own bytes only (what a nested hook allocates is charged there).
-/// One thread, one host at a time; the probe's own tables are sized up front so they add nothing while counting.
+/// Off unless a benchmark or a test switches it on: charges the managed bytes each hook, delayed call, routine step,
+/// build of a template and frame phase allocates to what ran it, its own bytes only (what a nested hook allocates is
+/// charged there). Per thread, like the host that runs on it; the tables are sized up front so they add nothing
+/// while counting.
 /// </summary>
 public static class AllocationProbe
 {
-    /// <summary>What allocated: a behaviour type and hook, a type and delayed call or routine, or a phase of the frame.</summary>
+    /// <summary>What allocated: a behaviour type and hook, a type and delayed call or routine, a template, or a phase of the frame.</summary>
     public readonly record struct Source(Type? Owner, Hook Hook, string What)
     {
+        /// <summary>The building of a template (its factory and the engine's work; the new objects' hooks are charged to them).</summary>
+        public bool IsBuild => Owner == typeof(Template);
+
         public override string ToString() =>
-            Owner == null ? What : Hook != Hook.None ? $"{Owner.Name}.{Hook}" : $"{Owner.Name}.{What}";
+            Owner == null ? What : IsBuild ? $"build {What}" : Hook != Hook.None ? $"{Owner.Name}.{Hook}" : $"{Owner.Name}.{What}";
     }
 
     private const int MaxDepth = 256;
-    private static readonly long[] Starts = new long[MaxDepth];
-    private static readonly long[] Nested = new long[MaxDepth];
-    private static int _depth;
-    private static readonly Dictionary<Source, long> FrameBytes = new(4096);
-    private static readonly Dictionary<Source, long> TotalBytes = new(4096);
 
-    public static bool Enabled { get; set; }
+    private sealed class State
+    {
+        public bool On;
+        public readonly long[] Starts = new long[MaxDepth];
+        public readonly long[] Nested = new long[MaxDepth];
+        public int Depth;
+        public readonly Dictionary<Source, long> Frame = new(4096);
+        public readonly Dictionary<Source, long> Total = new(4096);
+    }
+
+    [ThreadStatic] private static State? _state;
+
+    private static State S => _state ??= new State();
+
+    public static bool Enabled
+    {
+        get => _state is { On: true };
+        set => S.On = value;
+    }
 
     /// <summary>Bytes by source since the last <see cref="NewFrame"/>.</summary>
-    public static IReadOnlyDictionary<Source, long> Frame => FrameBytes;
+    public static IReadOnlyDictionary<Source, long> Frame => S.Frame;
 
     /// <summary>Bytes by source since the last <see cref="Reset"/>.</summary>
-    public static IReadOnlyDictionary<Source, long> Total => TotalBytes;
+    public static IReadOnlyDictionary<Source, long> Total => S.Total;
 
-    public static void NewFrame() => FrameBytes.Clear();
+    public static void NewFrame() => S.Frame.Clear();
 
     public static void Reset()
     {
-        FrameBytes.Clear();
-        TotalBytes.Clear();
-        _depth = 0;
+        S.Frame.Clear();
+        S.Total.Clear();
+        S.Depth = 0;
     }
 
     /// <summary>Opens a region of code to be charged on its own; <see cref="End"/> closes it. Nothing when the probe is off.</summary>
@@ -53,29 +70,33 @@ public static class AllocationProbe
 
     internal static void Enter()
     {
-        if (_depth < MaxDepth)
+        var s = S;
+        if (s.Depth < MaxDepth)
         {
-            Starts[_depth] = GC.GetAllocatedBytesForCurrentThread();
-            Nested[_depth] = 0;
+            s.Starts[s.Depth] = GC.GetAllocatedBytesForCurrentThread();
+            s.Nested[s.Depth] = 0;
         }
-        _depth++;
+        s.Depth++;
     }
 
     internal static void Exit(Type? owner, Hook hook, string what)
     {
         var now = GC.GetAllocatedBytesForCurrentThread();
-        _depth--;
-        if (_depth >= MaxDepth || _depth < 0)
+        var s = S;
+        s.Depth--;
+        if (s.Depth < 0)
         {
-            if (_depth < 0) _depth = 0;
+            // Switched on in the middle of a hook: nothing to close.
+            s.Depth = 0;
             return;
         }
-        var all = now - Starts[_depth];
-        var own = all - Nested[_depth];
-        if (_depth > 0 && _depth - 1 < MaxDepth) Nested[_depth - 1] += all;
+        if (s.Depth >= MaxDepth) return;
+        var all = now - s.Starts[s.Depth];
+        var own = all - s.Nested[s.Depth];
+        if (s.Depth > 0) s.Nested[s.Depth - 1] += all;
         if (own == 0) return;
         var key = new Source(owner, hook, what);
-        CollectionsMarshal.GetValueRefOrAddDefault(FrameBytes, key, out _) += own;
-        CollectionsMarshal.GetValueRefOrAddDefault(TotalBytes, key, out _) += own;
+        CollectionsMarshal.GetValueRefOrAddDefault(s.Frame, key, out _) += own;
+        CollectionsMarshal.GetValueRefOrAddDefault(s.Total, key, out _) += own;
     }
 }
