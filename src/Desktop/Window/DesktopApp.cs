@@ -53,7 +53,8 @@ public sealed class DesktopApp
             // Escape is the game's back key, not ours to close the window with.
             Console.Error.WriteLine($"[Info] GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "4x" : settings.Antialias ? "off (software renderer)" : "off")}.");
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
+            // The cap is the loop's own (FramePacer); raylib's waits a period from each frame's end and so runs long.
+            Raylib.SetTargetFPS(0);
             if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
             var exit = RunInWindow(settingsFile, configFolder);
             RememberWindow(settingsFile, asLoaded);
@@ -198,6 +199,7 @@ public sealed class DesktopApp
         var last = started;
         var frameIndex = 0;
         var windowTime = 0.0;
+        var pacer = new FramePacer(_options.Uncapped ? 0 : settings.TargetFps);
         var lastFocused = true;
         var audioHeld = false;
 
@@ -261,11 +263,12 @@ public sealed class DesktopApp
             var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+            pacer.Wait();
             if (frameIndex == 1) Log.Info(_startup.Report("first frame"));
 
             var now = Stopwatch.GetTimestamp();
             times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame,
-                frame.WorldMs, frame.UiMs, presentMs));
+                frame.WorldMs, frame.UiMs, presentMs, pacer.WaitedMs));
             last = now;
             if (timedDone) break;
             if (_options.MaxFrames is { } max && frameIndex >= max) break;
