@@ -14,8 +14,9 @@ public abstract class Behaviour : Component
     internal bool Live;
     internal bool StartQueued;
     internal Hook Hooks;
-    internal readonly int[] Slots = [-1, -1, -1];
-    internal readonly int[] RanPass = [0, 0, 0];
+    // Held in the object, not in two arrays of their own: a streamed segment makes a hundred behaviours.
+    internal ThreeInts Slots = new(-1);
+    internal ThreeInts RanPass;
     internal int PendingInvokes;
     internal int RunningRoutines;
 
