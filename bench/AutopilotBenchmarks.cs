@@ -234,4 +234,3 @@ public static class AutopilotBenchmarks
         }
     }
 }
-
