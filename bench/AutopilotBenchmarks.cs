@@ -129,36 +129,41 @@ public static class AutopilotBenchmarks
         GameScene.Register();
         host.LoadScene(GameScene.BuildIndex);
         host.RunFrames(2);
-        // Each frame's Tick, timed, with the game minute it fell in.
-        var tickMicros = new List<double>();
-        var tickMinute = new List<int>();
+        // Each frame's Tick, timed, into this minute's buffer: made once, so the measure adds nothing to the heap it
+        // measures (a list of every frame's time would grow by a megabyte over the half hour).
+        var ticks = new double[5 * 3600];
+        var tickCount = 0;
         var soak = new PilotSoak(host, perRun)
         {
             Step = h =>
             {
-                tickMinute.Add((int)(Time.GameTime / 60f));
                 var t = Stopwatch.GetTimestamp();
                 h.Tick(h.Options.FrameStep);
-                tickMicros.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+                if (tickCount < ticks.Length) ticks[tickCount++] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
             },
         };
+        double[] atFirst = new double[ticks.Length], atFifth = new double[ticks.Length];
+        int firstCount = 0, fifthCount = 0;
         var clock = Stopwatch.StartNew();
         Console.WriteLine($"  {skill.Name} autopilot, up to {perRun} continues a run; sizes when each fresh run goes live, after a full collection");
         Console.WriteLine("  minute  runs  objects  colliders  heap KB  dead held (older)  tick µs median  p99");
         for (var minute = 1; minute <= minutes; minute++)
         {
-            var ticksFrom = tickMicros.Count;
+            tickCount = 0;
             var samplesFrom = soak.Samples.Count;
             if (!soak.Run(60f))
             {
                 Console.WriteLine($"  minute {minute}: the soak stuck: {soak.Stuck}");
                 break;
             }
-            var ticks = tickMicros.Skip(ticksFrom).Order().ToArray();
+            Array.Sort(ticks, 0, tickCount);
+            var minuteTicks = ticks.AsSpan(0, tickCount);
+            if (minute == 1) firstCount = Keep(minuteTicks, atFirst);
+            if (minute == 5) fifthCount = Keep(minuteTicks, atFifth);
             var fresh = soak.Samples.Skip(samplesFrom).ToList();
             string Of(Func<PilotSoak.Sample, double> f) => fresh.Count == 0 ? "-" : Median(fresh.Select(f)).ToString("F0", CultureInfo.InvariantCulture);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {minute,6}  {soak.Runs,4}  {Of(x => x.Objects),7}  {Of(x => x.Colliders),9}  {Of(x => x.HeapBytes / 1024.0),7}  {Of(x => x.DeadHeld),9} {"(" + Of(x => x.DeadHeldOlder) + ")",7}  {Pct(ticks, 0.5),14:F1}  {Pct(ticks, 0.99),6:F1}"));
+                $"  {minute,6}  {soak.Runs,4}  {Of(x => x.Objects),7}  {Of(x => x.Colliders),9}  {Of(x => x.HeapBytes / 1024.0),7}  {Of(x => x.DeadHeld),9} {"(" + Of(x => x.DeadHeldOlder) + ")",7}  {Pct(minuteTicks, 0.5),14:F1}  {Pct(minuteTicks, 0.99),6:F1}"));
         }
         var exceptions = host.LogLines.Count(l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
         var errors = host.LogLines.Count(l => l.Level == LogLevel.Error);
@@ -188,18 +193,24 @@ public static class AutopilotBenchmarks
         var worst = soak.Samples.MaxBy(x => x.DeadHeldOlder);
         var older = worst.DeadHeldOlder;
         Console.WriteLine($"  destroyed objects still reachable: at most {soak.Samples.Max(x => x.DeadHeld)} from the scene just left; {older} from older scenes{(older > 0 ? $" (run {worst.Run}: {worst.DeadHeldNames})" : "")}");
-        double[] Minute(int m) => [.. tickMicros.Where((_, i) => tickMinute[i] == m - 1).Order()];
-        var first = Minute(1);
-        var fifth = Minute(Math.Min(5, minutes));
-        var end = Minute(minutes);
+        // The last minute's times are still in the buffer, sorted.
+        var first = atFirst.AsSpan(0, firstCount);
+        var fifth = atFifth.AsSpan(0, fifthCount);
+        var end = ticks.AsSpan(0, tickCount);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  tick µs/frame: minute 1 median {Pct(first, 0.5):F1} p99 {Pct(first, 0.99):F1}; minute {Math.Min(5, minutes)} median {Pct(fifth, 0.5):F1} p99 {Pct(fifth, 0.99):F1}; minute {minutes} median {Pct(end, 0.5):F1} p99 {Pct(end, 0.99):F1}"));
+            $"  tick µs/frame: minute 1 median {Pct(first, 0.5):F1} p99 {Pct(first, 0.99):F1}; minute 5 median {Pct(fifth, 0.5):F1} p99 {Pct(fifth, 0.99):F1}; minute {minutes} median {Pct(end, 0.5):F1} p99 {Pct(end, 0.99):F1}"));
         Console.WriteLine(flat && exceptions == 0 && older == 0 ? "soak: flat" : "soak: FLAGGED");
     }
 
-    private static double Median(IEnumerable<double> values) => Pct([.. values.Order()], 0.5);
+    private static double Median(IEnumerable<double> values) => Pct(values.Order().ToArray(), 0.5);
 
-    private static double Pct(double[] sorted, double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+    private static double Pct(ReadOnlySpan<double> sorted, double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+
+    private static int Keep(ReadOnlySpan<double> from, double[] into)
+    {
+        from.CopyTo(into);
+        return from.Length;
+    }
 
     /// <summary>`run [frames = 6000]`: a live autopilot run of the real game scene; simulation cost and allocation per frame.</summary>
     public static void Run(string[] args)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Menus;
 using Diduzivs.Game.Player;
@@ -68,11 +69,14 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
                 continue;
             }
             if (!PlayAgain()) return false;
+            // Out here, so no local of the scene just left is still in a frame when the collection runs.
+            TakeSample();
         }
         return true;
     }
 
     /// <summary>Declines the continue, waits for the tally's buttons (naming a best run), and plays again.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private bool PlayAgain()
     {
         MainMenuScreens.main!.OnButtunClick("CloseContinuePanel");
@@ -88,7 +92,6 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
         if (!Until(() => MainMenuScreens.main is { } m && m.IsAlive && Live(), 10f)) return Fail("the run after PlayAgain never went live");
         Runs++;
         _continuesThisRun = 0;
-        TakeSample();
         return true;
     }
 
