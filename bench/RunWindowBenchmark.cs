@@ -1,4 +1,5 @@
 using System.Globalization;
+using Diduzivs.Desktop;
 
 namespace Diduzivs.Bench;
 
