@@ -41,6 +41,9 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
 
     private static PlayerController? Pet => InputController.Static?.playerScript;
 
+    // In methods of their own: a debug build keeps a pattern's temporary (the pet) alive to the end of the frame it is in.
+    private static bool Crashed() => Pet is { CurrentState: PlayerStates.PlayerDead or PlayerStates.Idle };
+
     private static bool Live() => GameController.Static is { currentGameState: GameState.Playing } && Pet is { CurrentState: PlayerStates.PlayerAlive };
 
     /// <summary>Plays <paramref name="seconds"/> of game time; false when the flow stuck (see <see cref="Stuck"/>).</summary>
@@ -58,7 +61,7 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
         while (Time.GameTime < end)
         {
             Tick();
-            if (Pet is not { CurrentState: PlayerStates.PlayerDead or PlayerStates.Idle }) continue;
+            if (!Crashed()) continue;
             if (!Until(() => MainMenuScreens.main is { ContinueScreeParent.ActiveInHierarchy: true }, 4f)) return Fail("no continue offer after a crash");
             if (_continuesThisRun < continuesPerRun)
             {

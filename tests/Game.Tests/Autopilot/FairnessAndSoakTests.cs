@@ -74,9 +74,10 @@ public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
         var fresh = soak.Samples.Skip(1).ToList();
         Assert.All(fresh, x => Assert.Equal(fresh[0].Objects, x.Objects));
         Assert.All(fresh, x => Assert.Equal(fresh[0].Colliders, x.Colliders));
-        // What a reload destroyed is gone by the next one: nothing keeps the scenes it left. (A debug build keeps a
-        // few locals of the last scene alive longer, so the scene just left is not judged here; the bench's is.)
-        Assert.All(soak.Samples, x => Assert.True(x.DeadHeldOlder == 0, $"run {x.Run}: {x.DeadHeldOlder} destroyed objects of older scenes still held ({x.DeadHeldNames})"));
+        // What a reload destroyed is gone by the next one: nothing keeps the scenes it left. Of the scene just left,
+        // the physics' last move candidates may stay until the new pet first moves: a few objects, never a scene.
+        Assert.All(soak.Samples, x => Assert.True(x.DeadHeldOlder == 0 && x.DeadHeld <= 32,
+            $"run {x.Run}: {x.DeadHeld} destroyed objects still held, {x.DeadHeldOlder} of older scenes ({x.DeadHeldNames})"));
         Assert.DoesNotContain(_host.LogLines, l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
     }
 
