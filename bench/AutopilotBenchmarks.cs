@@ -143,10 +143,11 @@ public static class AutopilotBenchmarks
             },
         };
         double[] atFirst = new double[ticks.Length], atFifth = new double[ticks.Length];
+        var heldNow = new List<int>(minutes);
         int firstCount = 0, fifthCount = 0;
         var clock = Stopwatch.StartNew();
         Console.WriteLine($"  {skill.Name} autopilot, up to {perRun} continues a run; sizes when each fresh run goes live, after a full collection");
-        Console.WriteLine("  minute  runs  objects  colliders  heap KB  dead held (older)  tick µs median  p99");
+        Console.WriteLine("  minute  runs  objects  colliders  heap KB  dead held (older)  tick µs median  p99    held now");
         for (var minute = 1; minute <= minutes; minute++)
         {
             tickCount = 0;
@@ -162,8 +163,11 @@ public static class AutopilotBenchmarks
             if (minute == 5) fifthCount = Keep(minuteTicks, atFifth);
             var fresh = soak.Samples.Skip(samplesFrom).ToList();
             string Of(Func<PilotSoak.Sample, double> f) => fresh.Count == 0 ? "-" : Median(fresh.Select(f)).ToString("F0", CultureInfo.InvariantCulture);
+            // Mid-run too, whatever the run is doing: destroyed objects held now; a run that keeps what it destroys grows here.
+            var now = soak.Measure();
+            heldNow.Add(now.DeadHeld);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {minute,6}  {soak.Runs,4}  {Of(x => x.Objects),7}  {Of(x => x.Colliders),9}  {Of(x => x.HeapBytes / 1024.0),7}  {Of(x => x.DeadHeld),9} {"(" + Of(x => x.DeadHeldOlder) + ")",7}  {Pct(minuteTicks, 0.5),14:F1}  {Pct(minuteTicks, 0.99),6:F1}"));
+                $"  {minute,6}  {soak.Runs,4}  {Of(x => x.Objects),7}  {Of(x => x.Colliders),9}  {Of(x => x.HeapBytes / 1024.0),7}  {Of(x => x.DeadHeld),9} {"(" + Of(x => x.DeadHeldOlder) + ")",7}  {Pct(minuteTicks, 0.5),14:F1}  {Pct(minuteTicks, 0.99),6:F1}  {now.DeadHeld,10}{(now.DeadHeld > 0 ? $" ({now.DeadHeldNames})" : "")}"));
         }
         var exceptions = host.LogLines.Count(l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
         var errors = host.LogLines.Count(l => l.Level == LogLevel.Error);
@@ -193,6 +197,8 @@ public static class AutopilotBenchmarks
         var worst = soak.Samples.MaxBy(x => x.DeadHeldOlder);
         var older = worst.DeadHeldOlder;
         Console.WriteLine($"  destroyed objects still reachable: at most {soak.Samples.Max(x => x.DeadHeld)} from the scene just left; {older} from older scenes{(older > 0 ? $" (run {worst.Run}: {worst.DeadHeldNames})" : "")}");
+        var heldLater = heldNow.Skip(4).ToList();
+        Console.WriteLine($"  destroyed objects held mid-run, each minute from minute 5 on: {(heldLater.Count == 0 ? "-" : $"{heldLater.Min()} … {heldLater.Max()}")}");
         // The last minute's times are still in the buffer, sorted.
         var first = atFirst.AsSpan(0, firstCount);
         var fifth = atFifth.AsSpan(0, fifthCount);

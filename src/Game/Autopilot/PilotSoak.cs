@@ -11,14 +11,16 @@ namespace Diduzivs.Game.Autopilot;
 /// The autopilot playing on and on, headless, as a paying player would: each crash continued with coins handed to
 /// it, up to a number of continues a run, then the tally and "PlayAgain" into a fresh run. Its size is sampled at
 /// the one moment every run shares, the fresh run going live at distance 0, after a full collection; and it keeps
-/// a weak hold on every object each reload destroyed, so a dead scene that something still holds is counted.
+/// a weak hold on every object the game makes (looked for every second of game time and before each reload), so a
+/// destroyed object that something still holds is counted, whether a reload or the run itself destroyed it.
 /// The caller owns the host, has loaded the game scene and has the autopilot's setting on.
 /// </summary>
 public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
 {
     /// <summary>
-    /// One fresh run going live: the game time, the scene's size, and the destroyed objects still reachable: all of
-    /// them, and those of reloads before the latest (a scene just left may be held until the new one replaces it).
+    /// One fresh run going live (or, from <see cref="Measure"/>, any moment): the game time, the scene's size, and the
+    /// destroyed objects still reachable: all of them, and those of scenes before the one just left (that one may be
+    /// held until the new scene replaces what held it).
     /// </summary>
     public readonly record struct Sample(float GameSeconds, int Run, int Objects, int Colliders, long HeapBytes, int DeadHeld, int DeadHeldOlder, string DeadHeldNames);
 
@@ -36,7 +38,17 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
     /// <summary>What went wrong in the flow (a run that never went live, a tally with no buttons), or null.</summary>
     public string? Stuck { get; private set; }
 
-    private readonly List<(WeakReference<GameObject> Object, int Run)> _destroyed = [];
+    /// <summary>Game seconds between two looks for objects made since the last.</summary>
+    private const float WatchEvery = 1f;
+
+    // Made once and big enough for a minute of objects made, so the hold does not grow the heap it measures.
+    private readonly List<(WeakReference<GameObject> Object, int Scene)> _watched = new(1 << 16);
+    private readonly ConditionalWeakTable<GameObject, object> _seen = [];
+    private static readonly object Seen = new();
+    private float _lastWatch = float.NegativeInfinity;
+
+    /// <summary>The scene the objects made now belong to: the first from the start, one more from each "PlayAgain".</summary>
+    private int _scene = 1;
     private int _continuesThisRun;
 
     private static PlayerController? Pet => InputController.Static?.playerScript;
@@ -89,9 +101,9 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
         // One frame for the records to ask for a name when the run makes the table; the name offered is kept.
         Tick();
         if (records?.EntryPanel is { ActiveInHierarchy: true }) records.Entry?.Submit();
-        // What the reload keeps stays alive and drops out at the next sample.
-        foreach (var go in Host.LiveObjects()) _destroyed.Add((new WeakReference<GameObject>(go), Runs));
+        Watch();
         MainMenuScreens.main!.OnButtunClick("PlayAgain");
+        _scene++;
         if (!Until(() => MainMenuScreens.main is { } m && m.IsAlive && Live(), 10f)) return Fail("the run after PlayAgain never went live");
         Runs++;
         _continuesThisRun = 0;
@@ -100,28 +112,49 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
 
     private static bool TallyDone() => GameObject.FindObjectOfType<GameEnd>() is { currentState: GameEnd.endMenuStates.none, buttonGroup.ActiveInHierarchy: true };
 
-    private void TakeSample()
+    /// <summary>The size now and the destroyed objects still held, after a full collection; not kept in <see cref="Samples"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public Sample Measure()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var heap = GC.GetTotalMemory(true);
         var held = new Dictionary<string, int>();
         int count = 0, older = 0;
         // Dead and still reachable after a full collection: something outside the scene holds it.
-        _destroyed.RemoveAll(w => !w.Object.TryGetTarget(out var go) || go.IsAlive);
-        foreach (var (w, run) in _destroyed)
+        _watched.RemoveAll(w => !w.Object.TryGetTarget(out _));
+        foreach (var (w, scene) in _watched)
         {
-            if (!w.TryGetTarget(out var go)) continue;
+            if (!w.TryGetTarget(out var go) || go.IsAlive) continue;
             count++;
-            if (run < Runs - 1) older++;
+            if (scene < _scene - 1) older++;
             held[go.Name] = held.GetValueOrDefault(go.Name) + 1;
         }
         var names = string.Join(", ", held.OrderByDescending(p => p.Value).Take(6).Select(p => $"{p.Key} ×{p.Value}"));
-        Samples.Add(new Sample(Time.GameTime, Runs, Host.LiveObjectCount, Host.ColliderCount, heap, count, older, names));
+        // After the holds let go: a collection again, so what they were is not counted.
+        var heap = GC.GetTotalMemory(true);
+        return new Sample(Time.GameTime, Runs, Host.LiveObjectCount, Host.ColliderCount, heap, count, older, names);
     }
 
-    private void Tick() => Step(Host);
+    private void TakeSample() => Samples.Add(Measure());
+
+    /// <summary>A weak hold on each live object not yet held, with the run it was made in.</summary>
+    private void Watch()
+    {
+        _lastWatch = Time.GameTime;
+        foreach (var go in Host.LiveObjects())
+        {
+            if (_seen.TryGetValue(go, out _)) continue;
+            _seen.Add(go, Seen);
+            _watched.Add((new WeakReference<GameObject>(go), _scene));
+        }
+    }
+
+    private void Tick()
+    {
+        Step(Host);
+        if (Time.GameTime - _lastWatch >= WatchEvery) Watch();
+    }
 
     private bool Until(Func<bool> condition, float maxSeconds)
     {
