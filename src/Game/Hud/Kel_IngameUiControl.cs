@@ -96,6 +96,12 @@ public sealed class Kel_IngameUiControl : Behaviour
         if (GameController.Static is { } gc) UpdateProjectileCountText(gc.TotalProjectileCount);
     }
 
+    // The next scene's HUD starts only when its run is under way; until then this one, dead, is not the HUD.
+    protected override void OnDestroy()
+    {
+        if (Static == this) Static = null;
+    }
+
     protected override void Update()
     {
         if (GameController.Static is not { currentGameState: GameState.Playing }) return;

@@ -77,6 +77,12 @@ public sealed partial class GameHost : IDisposable
     public AdServices Ads { get; }
     internal WebRequests Web { get; } = new();
     public int LiveObjectCount => Graph.LiveObjectCount;
+
+    /// <summary>The live objects now, in creation order: a copy, for a soak that checks what a reload lets go.</summary>
+    public List<GameObject> LiveObjects() => Graph.Snapshot();
+
+    /// <summary>Colliders the physics world holds, enabled or not.</summary>
+    public int ColliderCount => Physics.ColliderCount;
     public bool QuitRequested { get; private set; }
 
     internal Clock Clock { get; }
