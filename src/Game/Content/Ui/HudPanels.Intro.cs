@@ -120,8 +120,8 @@ public static partial class HudPanels
         var w = Color.White;
         var dark = UiKitTheme.TextOutline;
         // An arrow pointing right, drawn in unit space; the others are it turned.
-        Func<float, float, bool> shaft = Capsule(0.16f, 0.5f, 0.62f, 0.5f, 0.16f), head = Polygon(0.5f, 0.2f, 0.88f, 0.5f, 0.5f, 0.8f);
-        Func<float, float, bool> shaftEdge = Capsule(0.16f, 0.5f, 0.62f, 0.5f, 0.26f), headEdge = Polygon(0.44f, 0.1f, 0.96f, 0.5f, 0.44f, 0.9f);
+        UiShape shaft = Capsule(0.16f, 0.5f, 0.62f, 0.5f, 0.16f), head = Polygon(0.5f, 0.2f, 0.88f, 0.5f, 0.5f, 0.8f);
+        UiShape shaftEdge = Capsule(0.16f, 0.5f, 0.62f, 0.5f, 0.26f), headEdge = Polygon(0.44f, 0.1f, 0.96f, 0.5f, 0.44f, 0.9f);
         byte[] Arrow(int quarterTurns) => new UiKitPainter(UiKitIcons.Size * 2)
             .Fill(Turned(shaftEdge, quarterTurns), dark).Fill(Turned(headEdge, quarterTurns), dark)
             .Fill(Turned(shaft, quarterTurns), w).Fill(Turned(head, quarterTurns), w).ToRgba();
@@ -138,13 +138,18 @@ public static partial class HudPanels
     }
 
     /// <summary>The shape turned clockwise on screen by quarter turns about the middle of the image.</summary>
-    private static Func<float, float, bool> Turned(Func<float, float, bool> shape, int quarterTurns) => quarterTurns switch
+    private static UiShape Turned(UiShape shape, int quarterTurns)
     {
-        1 => (x, y) => shape(y, 1f - x),
-        2 => (x, y) => shape(1f - x, 1f - y),
-        3 => (x, y) => shape(1f - y, x),
-        _ => shape,
-    };
+        var inside = shape.Inside;
+        var (x0, y0, x1, y1) = (shape.MinX, shape.MinY, shape.MaxX, shape.MaxY);
+        return quarterTurns switch
+        {
+            1 => new UiShape((x, y) => inside(y, 1f - x), 1f - y1, x0, 1f - y0, x1),
+            2 => new UiShape((x, y) => inside(1f - x, 1f - y), 1f - x1, 1f - y1, 1f - x0, 1f - y0),
+            3 => new UiShape((x, y) => inside(1f - y, x), y0, 1f - x1, y1, 1f - x0),
+            _ => shape,
+        };
+    }
 
     /// <summary>3, 2, 1 and GO as thick outlined strokes, each in its own colour.</summary>
     private static byte[][] PaintCountDown()
@@ -153,10 +158,10 @@ public static partial class HudPanels
         var dark = UiKitTheme.TextOutline;
 
         // A glyph is a list of strokes: arcs (centre, radius, angles; 0 is right, clockwise on screen) and lines.
-        static Func<float, float, bool> ArcStroke(float cx, float cy, float r, float from, float to, float width, float extend) =>
+        static UiShape ArcStroke(float cx, float cy, float r, float from, float to, float width, float extend) =>
             Arc(cx, cy, r - width / 2f, r + width / 2f, (from - extend + 360f) % 360f, (to + extend) % 360f);
 
-        byte[] Glyph(Color colour, float width, params Func<float, Func<float, float, bool>>[] strokes)
+        byte[] Glyph(Color colour, float width, params Func<float, UiShape>[] strokes)
         {
             var p = new UiKitPainter(CountDownImageSize);
             foreach (var s in strokes) p.Fill(s(width + edge), dark);
@@ -164,8 +169,8 @@ public static partial class HudPanels
             return p.ToRgba();
         }
 
-        Func<float, Func<float, float, bool>> Line(float ax, float ay, float bx, float by) => wd => Capsule(ax, ay, bx, by, wd);
-        Func<float, Func<float, float, bool>> Bow(float cx, float cy, float r, float from, float to) =>
+        Func<float, UiShape> Line(float ax, float ay, float bx, float by) => wd => Capsule(ax, ay, bx, by, wd);
+        Func<float, UiShape> Bow(float cx, float cy, float r, float from, float to) =>
             wd => ArcStroke(cx, cy, r, from, to, wd, wd > stroke ? 6f : 0f);
 
         var three = Glyph(UiKitTheme.Danger, stroke,

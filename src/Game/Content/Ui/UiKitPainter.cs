@@ -22,9 +22,13 @@ internal sealed class UiKitPainter
 
     public int Size { get; }
 
+    public UiKitPainter Fill(UiShape shape, Color colour) => Paint(shape, colour, erase: false);
+
     public UiKitPainter Fill(Func<float, float, bool> inside, Color colour) => Paint(inside, colour, erase: false);
 
     /// <summary>Cuts the shape out of what is painted so far (holes, gaps).</summary>
+    public UiKitPainter Cut(UiShape shape) => Paint(shape, Color.Clear, erase: true);
+
     public UiKitPainter Cut(Func<float, float, bool> inside) => Paint(inside, Color.Clear, erase: true);
 
     public byte[] ToRgba()
@@ -43,12 +47,17 @@ internal sealed class UiKitPainter
         return bytes;
     }
 
-    private UiKitPainter Paint(Func<float, float, bool> inside, Color colour, bool erase)
+    private UiKitPainter Paint(UiShape shape, Color colour, bool erase)
     {
+        var inside = shape.Inside;
         var step = 1f / (Size * Samples);
-        for (var y = 0; y < Size; y++)
+        // Only the pixels the shape's box touches can get a hit; a pixel of margin on each side keeps the box safe
+        // from rounding, so the picture is the same as sampling every pixel.
+        var (x0, x1) = PixelSpan(shape.MinX, shape.MaxX);
+        var (y0, y1) = PixelSpan(shape.MinY, shape.MaxY);
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = x0; x < x1; x++)
             {
                 var hits = 0;
                 for (var sy = 0; sy < Samples; sy++)
@@ -79,69 +88,89 @@ internal sealed class UiKitPainter
         return this;
     }
 
+    private (int From, int To) PixelSpan(float min, float max)
+    {
+        if (!(min <= max)) return (0, 0);
+        var from = (int)Math.Clamp(MathF.Floor(min * Size) - 1f, 0f, Size);
+        var to = (int)Math.Clamp(MathF.Ceiling(max * Size) + 1f, 0f, Size);
+        return (from, to);
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     // Shapes, as point tests in unit coordinates.
 
-    public static Func<float, float, bool> Circle(float cx, float cy, float r) =>
-        (x, y) => (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;
+    public static UiShape Circle(float cx, float cy, float r) =>
+        UiShape.Around(cx, cy, r, r, (x, y) => (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r);
 
-    public static Func<float, float, bool> Ellipse(float cx, float cy, float rx, float ry) =>
-        (x, y) => (x - cx) * (x - cx) / (rx * rx) + (y - cy) * (y - cy) / (ry * ry) <= 1f;
+    public static UiShape Ellipse(float cx, float cy, float rx, float ry) =>
+        UiShape.Around(cx, cy, rx, ry, (x, y) => (x - cx) * (x - cx) / (rx * rx) + (y - cy) * (y - cy) / (ry * ry) <= 1f);
 
-    public static Func<float, float, bool> Ring(float cx, float cy, float r0, float r1)
+    public static UiShape Ring(float cx, float cy, float r0, float r1)
     {
-        return (x, y) =>
+        var outer = MathF.Max(MathF.Abs(r0), MathF.Abs(r1));
+        return UiShape.Around(cx, cy, outer, outer, (x, y) =>
         {
             var d = (x - cx) * (x - cx) + (y - cy) * (y - cy);
             return d >= r0 * r0 && d <= r1 * r1;
-        };
+        });
     }
 
     /// <summary>A ring between two angles in degrees, 0 pointing right and rising clockwise on screen.</summary>
-    public static Func<float, float, bool> Arc(float cx, float cy, float r0, float r1, float fromDeg, float toDeg)
+    public static UiShape Arc(float cx, float cy, float r0, float r1, float fromDeg, float toDeg)
     {
         var ring = Ring(cx, cy, r0, r1);
-        return (x, y) =>
+        var inRing = ring.Inside;
+        return ring with
         {
-            if (!ring(x, y)) return false;
-            var a = MathF.Atan2(y - cy, x - cx) * 180f / MathF.PI;
-            if (a < 0f) a += 360f;
-            return fromDeg <= toDeg ? a >= fromDeg && a <= toDeg : a >= fromDeg || a <= toDeg;
+            Inside = (x, y) =>
+            {
+                if (!inRing(x, y)) return false;
+                var a = MathF.Atan2(y - cy, x - cx) * 180f / MathF.PI;
+                if (a < 0f) a += 360f;
+                return fromDeg <= toDeg ? a >= fromDeg && a <= toDeg : a >= fromDeg || a <= toDeg;
+            },
         };
     }
 
-    public static Func<float, float, bool> RoundRect(float x0, float y0, float x1, float y1, float r)
+    public static UiShape RoundRect(float x0, float y0, float x1, float y1, float r)
     {
-        return (x, y) =>
+        return new UiShape((x, y) =>
         {
             if (x < x0 || x > x1 || y < y0 || y > y1) return false;
             var qx = MathF.Max(MathF.Max(x0 + r - x, x - (x1 - r)), 0f);
             var qy = MathF.Max(MathF.Max(y0 + r - y, y - (y1 - r)), 0f);
             return qx * qx + qy * qy <= r * r;
-        };
+        }, x0, y0, x1, y1);
     }
 
     /// <summary>A stroke from a to b with round ends.</summary>
-    public static Func<float, float, bool> Capsule(float ax, float ay, float bx, float by, float width)
+    public static UiShape Capsule(float ax, float ay, float bx, float by, float width)
     {
         var a = new Vector2(ax, ay);
         var ab = new Vector2(bx, by) - a;
         var len2 = MathF.Max(ab.LengthSquared(), 1e-9f);
         var r2 = width * width * 0.25f;
-        return (x, y) =>
+        var r = MathF.Abs(width) * 0.5f;
+        return new UiShape((x, y) =>
         {
             var p = new Vector2(x, y) - a;
             var t = Math.Clamp(Vector2.Dot(p, ab) / len2, 0f, 1f);
             return (p - ab * t).LengthSquared() <= r2;
-        };
+        }, MathF.Min(ax, bx) - r, MathF.Min(ay, by) - r, MathF.Max(ax, bx) + r, MathF.Max(ay, by) + r);
     }
 
     /// <summary>A filled polygon (even-odd), points as x, y pairs.</summary>
-    public static Func<float, float, bool> Polygon(params float[] xy)
+    public static UiShape Polygon(params float[] xy)
     {
         var n = xy.Length / 2;
-        return (x, y) =>
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = 0; i < n; i++)
+        {
+            minX = MathF.Min(minX, xy[i * 2]); maxX = MathF.Max(maxX, xy[i * 2]);
+            minY = MathF.Min(minY, xy[i * 2 + 1]); maxY = MathF.Max(maxY, xy[i * 2 + 1]);
+        }
+        return new UiShape((x, y) =>
         {
             var inside = false;
             for (int i = 0, j = n - 1; i < n; j = i++)
@@ -150,11 +179,11 @@ internal sealed class UiKitPainter
                 if ((yi > y) != (yj > y) && x < (xj - xi) * (y - yi) / (yj - yi) + xi) inside = !inside;
             }
             return inside;
-        };
+        }, minX, minY, maxX, maxY);
     }
 
     /// <summary>A regular star or polygon: <paramref name="points"/> tips alternating between two radii.</summary>
-    public static Func<float, float, bool> Star(float cx, float cy, float outer, float inner, int points, float rotationDeg = -90f)
+    public static UiShape Star(float cx, float cy, float outer, float inner, int points, float rotationDeg = -90f)
     {
         var xy = new float[points * 4];
         for (var i = 0; i < points * 2; i++)
