@@ -17,36 +17,46 @@ public static class Sequencer
         var mix = new float[song.Steps * stepFrames];
         var step = song.StepSeconds;
 
+        // The notes are rendered on all cores at once; they are mixed in one fixed order afterwards, so the song
+        // comes out the same to the bit however the work was shared.
+        var leadLane = Notes(Tokens(song.Melody), song.Steps);
+        var bassLane = Notes(ChordLane(song, song.Bass, 36, "rtfo"), song.Steps);
+        var arpLane = Notes(ChordLane(song, song.Arp, 60, "0123"), song.Steps);
+        Dictionary<(int, int), float[]> leadNotes = [], bassNotes = [], arpNotes = [];
+        float[] kick = [], snare = [], hat = [], openHat = [];
+        Parallel.Invoke(
+            () => leadNotes = RenderEach(leadLane, (midi, length) =>
+            {
+                var hold = length * step - 0.02;
+                var hz = Synth.Vibrato(_ => Pitch.Hz(midi), 5.5, 0.15, delay: 0.18);
+                var note = Synth.LowPass(Synth.Tone(song.Lead, hold + 0.12, hz, song.LeadDuty), 5200);
+                return Synth.Shape(note, new Adsr(0.006, 0.12, 0.65, 0.1), hold);
+            }),
+            () => bassNotes = RenderEach(bassLane, (midi, length) =>
+            {
+                var hold = length * step - 0.01;
+                var hz = Pitch.Hz(midi);
+                var note = Synth.Add(Synth.Tone(Wave.Triangle, hold + 0.05, hz), Synth.Tone(Wave.Square, hold + 0.05, hz), 0.3);
+                return Synth.Shape(Synth.LowPass(note, 1100), new Adsr(0.004, 0.1, 0.7, 0.04), hold);
+            }),
+            () => arpNotes = RenderEach(arpLane, (midi, length) =>
+            {
+                var hold = length * step * 0.8;
+                var note = Synth.LowPass(Synth.Tone(song.ArpWave, hold + 0.06, Pitch.Hz(midi), 0.125), 4000);
+                return Synth.Shape(note, new Adsr(0.003, 0.09, 0.25, 0.05), hold);
+            }),
+            () => kick = Drums.Kick(),
+            () => snare = Drums.Snare(),
+            () => hat = Drums.Hat(open: false),
+            () => openHat = Drums.Hat(open: true));
+
         var lead = new float[mix.Length];
-        Play(lead, Notes(Tokens(song.Melody), song.Steps), stepFrames, 1, (midi, length) =>
-        {
-            var hold = length * step - 0.02;
-            var hz = Synth.Vibrato(_ => Pitch.Hz(midi), 5.5, 0.15, delay: 0.18);
-            var note = Synth.LowPass(Synth.Tone(song.Lead, hold + 0.12, hz, song.LeadDuty), 5200);
-            return Synth.Shape(note, new Adsr(0.006, 0.12, 0.65, 0.1), hold);
-        });
+        Play(lead, leadLane, leadNotes, stepFrames, 1);
         Synth.Echo(lead, 3 * stepFrames, 0.35, 0.45, loop: true);
         Synth.MixInto(mix, lead, 0, 0.32);
+        Play(mix, bassLane, bassNotes, stepFrames, 0.42);
+        Play(mix, arpLane, arpNotes, stepFrames, 0.14);
 
-        Play(mix, Notes(ChordLane(song, song.Bass, 36, "rtfo"), song.Steps), stepFrames, 0.42, (midi, length) =>
-        {
-            var hold = length * step - 0.01;
-            var hz = Pitch.Hz(midi);
-            var note = Synth.Add(Synth.Tone(Wave.Triangle, hold + 0.05, hz), Synth.Tone(Wave.Square, hold + 0.05, hz), 0.3);
-            return Synth.Shape(Synth.LowPass(note, 1100), new Adsr(0.004, 0.1, 0.7, 0.04), hold);
-        });
-
-        Play(mix, Notes(ChordLane(song, song.Arp, 60, "0123"), song.Steps), stepFrames, 0.14, (midi, length) =>
-        {
-            var hold = length * step * 0.8;
-            var note = Synth.LowPass(Synth.Tone(song.ArpWave, hold + 0.06, Pitch.Hz(midi), 0.125), 4000);
-            return Synth.Shape(note, new Adsr(0.003, 0.09, 0.25, 0.05), hold);
-        });
-
-        var kick = Drums.Kick();
-        var snare = Drums.Snare();
-        var hat = Drums.Hat(open: false);
-        var openHat = Drums.Hat(open: true);
         for (var s = 0; s < song.Steps; s++)
         {
             var at = s * stepFrames;
@@ -62,17 +72,22 @@ public static class Sequencer
     }
 
     /// <summary>
-    /// Lays a lane's notes on the grid, wrapping round the end. A lane repeats itself a lot, so each distinct
-    /// (pitch, length) is rendered once and reused.
+    /// A lane repeats itself a lot, so each distinct (pitch, length) is rendered once, on whichever core is free.
     /// </summary>
-    private static void Play(float[] into, List<(int At, int Length, int Midi)> notes, int stepFrames, double gain, Func<int, int, float[]> render)
+    private static Dictionary<(int, int), float[]> RenderEach(List<(int At, int Length, int Midi)> notes, Func<int, int, float[]> render)
     {
-        var rendered = new Dictionary<(int, int), float[]>();
-        foreach (var (at, length, midi) in notes)
-        {
-            if (!rendered.TryGetValue((midi, length), out var note)) rendered[(midi, length)] = note = render(midi, length);
-            Synth.MixInto(into, note, at * stepFrames, gain, wrap: true);
-        }
+        var keys = notes.Select(n => (n.Midi, n.Length)).Distinct().ToArray();
+        var sounds = new float[keys.Length][];
+        Parallel.For(0, keys.Length, i => sounds[i] = render(keys[i].Midi, keys[i].Length));
+        var rendered = new Dictionary<(int, int), float[]>(keys.Length);
+        for (var i = 0; i < keys.Length; i++) rendered[keys[i]] = sounds[i];
+        return rendered;
+    }
+
+    /// <summary>Lays a lane's rendered notes on the grid, wrapping round the end.</summary>
+    private static void Play(float[] into, List<(int At, int Length, int Midi)> notes, Dictionary<(int, int), float[]> rendered, int stepFrames, double gain)
+    {
+        foreach (var (at, length, midi) in notes) Synth.MixInto(into, rendered[(midi, length)], at * stepFrames, gain, wrap: true);
     }
 
     private const int Hold = -1;
