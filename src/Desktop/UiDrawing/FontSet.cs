@@ -53,6 +53,39 @@ public sealed unsafe class FontSet : IDisposable
 
     public static float Spacing(float size) => size / 24f;
 
+    /// <summary>Outline radii are kept to this step of atlas pixels, so a screen's labels share a few outline atlases.</summary>
+    public const float OutlineStep = 0.5f;
+
+    /// <summary>Outline atlases at most; a label past them draws its outline the slow way.</summary>
+    public const int MaxOutlines = 16;
+
+    private readonly Dictionary<int, OutlineFont?> _outlines = [];
+    private readonly Dictionary<int, Task<((int, int, byte[])[]? Cells, int Padding)>> _baking = [];
+
+    /// <summary>
+    /// The outline font for an outline of <paramref name="width"/> pixels round text of <paramref name="size"/>, or null
+    /// while it is being baked (on a worker, so no frame waits for it), when it cannot be made, or past
+    /// <see cref="MaxOutlines"/>: the caller then draws the outline pass by pass.
+    /// </summary>
+    public OutlineFont? Outline(float width, float size)
+    {
+        var key = (int)MathF.Round(width * Font.BaseSize / size / OutlineStep);
+        if (key <= 0) return null;
+        if (_outlines.TryGetValue(key, out var found)) return found;
+        if (_baking.TryGetValue(key, out var baking))
+        {
+            if (!baking.IsCompleted) return null;
+            _baking.Remove(key);
+            var built = baking.IsCompletedSuccessfully ? OutlineFont.Upload(Font, baking.Result.Cells, baking.Result.Padding) : null;
+            _outlines[key] = built;
+            return built;
+        }
+        if (_outlines.Count + _baking.Count >= MaxOutlines) return null;
+        var font = Font;
+        _baking[key] = Task.Run(() => (OutlineFont.Bake(font, key * OutlineStep, out var padding), padding));
+        return null;
+    }
+
     public void Draw(string text, Vector2 topLeft, float size, Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -86,6 +119,10 @@ public sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
+        foreach (var t in _baking.Values) t.Wait();
+        _baking.Clear();
+        foreach (var o in _outlines.Values) o?.Dispose();
+        _outlines.Clear();
         if (_owned) Raylib.UnloadFont(Font);
     }
 }

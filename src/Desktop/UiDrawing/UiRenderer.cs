@@ -16,6 +16,7 @@ public sealed class UiRenderer
     private const int RadialSegments = 48;
     private readonly TextureCache _textures;
     private readonly TextBlock _text;
+    private readonly FontSet _fonts;
     private bool _clipping;
     private Rect _clip;
 
@@ -23,6 +24,7 @@ public sealed class UiRenderer
     {
         _textures = textures;
         _text = new TextBlock(fonts);
+        _fonts = fonts;
     }
 
     public int DrawnLastFrame { get; private set; }
@@ -218,11 +220,15 @@ public sealed class UiRenderer
         {
             var w = MathF.Max(1f, label.OutlineWidth * item.Scale);
             var oc = Convert(label.OutlineColor with { A = label.OutlineColor.A * alpha * label.Color.A });
-            for (var i = 0; i < 8; i++)
-            {
-                var a = i * MathF.PI / 4f;
-                _text.Draw(dest, size, label.Alignment, oc, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w);
-            }
+            // One pass of the baked outline; eight offset passes only when no atlas could be made for this width.
+            if (_fonts.Outline(w, size) is { } outline)
+                _text.Draw(dest, size, label.Alignment, oc, Vector2.Zero, outline.Font);
+            else
+                for (var i = 0; i < 8; i++)
+                {
+                    var a = i * MathF.PI / 4f;
+                    _text.Draw(dest, size, label.Alignment, oc, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w);
+                }
         }
         _text.Draw(dest, size, label.Alignment, Convert(item.Color), Vector2.Zero);
     }
