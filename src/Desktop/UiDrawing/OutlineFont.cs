@@ -14,70 +14,76 @@ public sealed unsafe class OutlineFont : IDisposable
     private const int Directions = 8;
     private const int AtlasWidth = 2048;
     private Rectangle* _recs;
+    private byte* _pixels;
+    private readonly int _width, _height;
+    private Font _font;
 
-    private OutlineFont(Font font, Rectangle* recs)
+    private OutlineFont(Font font, Rectangle* recs, byte* pixels, int width, int height)
     {
-        Font = font;
+        _font = font;
         _recs = recs;
+        _pixels = pixels;
+        _width = width;
+        _height = height;
     }
 
     /// <summary>The font to draw the outline pass with: the base font's glyphs, metrics and size, this atlas.</summary>
-    public Font Font { get; }
+    public Font Font => _font;
+
+    /// <summary>Whether the atlas is on the GPU and <see cref="Font"/> can draw.</summary>
+    public bool Ready => _font.Texture.Id != 0;
 
     /// <summary>
-    /// The outline of every glyph of <paramref name="font"/> at <paramref name="radius"/> atlas pixels, or null when the
-    /// glyph images cannot be read (a pixel format this does not know). Needs the window's GL context.
+    /// Bakes and packs the outline of every glyph of <paramref name="font"/> at <paramref name="radius"/> atlas pixels,
+    /// ready for <see cref="Upload"/>; null when the glyph images cannot be read (a pixel format this does not know).
+    /// Touches no GL, so it runs on a worker; everything it allocates is allocated there.
     /// </summary>
-    public static OutlineFont? Build(Font font, float radius) => Upload(font, Bake(font, radius, out var padding), padding);
-
-    /// <summary>Packs baked cells into an atlas texture (GL thread only); null when there is nothing to upload.</summary>
-    public static OutlineFont? Upload(Font font, (int Width, int Height, byte[] Alpha)[]? glyphs, int padding)
+    public static OutlineFont? Prepare(Font font, float radius)
     {
+        var glyphs = Bake(font, radius, out var padding);
         if (glyphs == null) return null;
         var (width, height, places) = Pack(glyphs);
         var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
         var recs = (Rectangle*)NativeMemory.Alloc((nuint)(font.GlyphCount * sizeof(Rectangle)));
-        try
+        for (var i = 0; i < glyphs.Length; i++)
         {
-            for (var i = 0; i < glyphs.Length; i++)
+            var (cellW, cellH, alpha) = glyphs[i];
+            var (x0, y0) = places[i];
+            for (var y = 0; y < cellH; y++)
             {
-                var (cellW, cellH, alpha) = glyphs[i];
-                var (x0, y0) = places[i];
-                for (var y = 0; y < cellH; y++)
+                var row = pixels + ((y0 + y) * width + x0) * 2;
+                for (var x = 0; x < cellW; x++)
                 {
-                    var row = pixels + ((y0 + y) * width + x0) * 2;
-                    for (var x = 0; x < cellW; x++)
-                    {
-                        row[x * 2] = 255;
-                        row[x * 2 + 1] = alpha[y * cellW + x];
-                    }
+                    row[x * 2] = 255;
+                    row[x * 2 + 1] = alpha[y * cellW + x];
                 }
-                var source = font.Recs[i];
-                recs[i] = new Rectangle(x0 + padding, y0 + padding, source.Width, source.Height);
             }
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (texture.Id == 0)
-            {
-                NativeMemory.Free(recs);
-                return null;
-            }
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            var outline = new Font
-            {
-                BaseSize = font.BaseSize,
-                GlyphCount = font.GlyphCount,
-                GlyphPadding = padding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = font.Glyphs,
-            };
-            return new OutlineFont(outline, recs);
+            var source = font.Recs[i];
+            recs[i] = new Rectangle(x0 + padding, y0 + padding, source.Width, source.Height);
         }
-        finally
+        var outline = new Font
         {
-            NativeMemory.Free(pixels);
-        }
+            BaseSize = font.BaseSize,
+            GlyphCount = font.GlyphCount,
+            GlyphPadding = padding,
+            Recs = recs,
+            Glyphs = font.Glyphs,
+        };
+        return new OutlineFont(outline, recs, pixels, width, height);
+    }
+
+    /// <summary>Puts the prepared atlas on the GPU (GL thread only) and lets the pixels go; false when GL refused it.</summary>
+    public bool Upload()
+    {
+        if (_pixels == null) return Ready;
+        var image = new Image { Data = _pixels, Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
+        NativeMemory.Free(_pixels);
+        _pixels = null;
+        if (texture.Id == 0) return false;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _font.Texture = texture;
+        return true;
     }
 
     /// <summary>
@@ -187,9 +193,11 @@ public sealed unsafe class OutlineFont : IDisposable
 
     public void Dispose()
     {
-        if (_recs == null) return;
-        Raylib.UnloadTexture(Font.Texture);
-        NativeMemory.Free(_recs);
+        if (_font.Texture.Id != 0) Raylib.UnloadTexture(_font.Texture);
+        _font.Texture = default;
+        if (_pixels != null) NativeMemory.Free(_pixels);
+        _pixels = null;
+        if (_recs != null) NativeMemory.Free(_recs);
         _recs = null;
     }
 }
