@@ -4,6 +4,7 @@ using Diduzivs.Game;
 using Diduzivs.Game.Autopilot;
 using Diduzivs.Game.Content;
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Platform;
 
@@ -31,15 +32,19 @@ public static class AutopilotBenchmarks
     private static int Arg(string[] args, int i, int fallback) =>
         args.Length > i && int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : fallback;
 
-    /// <summary>`fairness [seeds per world = 50] [minutes = 3]`: the perfect autopilot on every seed in both worlds.</summary>
+    /// <summary>
+    /// `fairness [seeds per world = 50] [minutes = 3] [first seed = 1]`: the perfect autopilot on every seed in both
+    /// worlds; another first seed checks a fix on seeds it was not made on.
+    /// </summary>
     public static void Fairness(string[] args)
     {
         var seeds = Arg(args, 0, 50);
         var minutes = Arg(args, 1, 3);
+        var first = Arg(args, 2, 1);
         var deaths = 0;
         var clock = Stopwatch.StartNew();
         for (var world = 0; world < 2; world++)
-            for (var seed = 1; seed <= seeds; seed++)
+            for (var seed = first; seed < first + seeds; seed++)
             {
                 var trial = Open(seed, world, out var host);
                 using (host)
@@ -80,7 +85,10 @@ public static class AutopilotBenchmarks
             }
     }
 
-    /// <summary>`pilot-trace SEED WORLD(1|2) [minutes = 3]`: one perfect run; on a death, what the autopilot saw just before.</summary>
+    /// <summary>
+    /// `pilot-trace SEED WORLD(1|2) [minutes = 3] [frames kept = 120]`: one perfect run; on a death, what the
+    /// autopilot saw in the frames just before.
+    /// </summary>
     public static void Trace(string[] args)
     {
         var seed = Arg(args, 0, 1);
@@ -91,6 +99,7 @@ public static class AutopilotBenchmarks
             trial.Start(AutopilotSkill.Perfect);
             var pilot = PilotTrial.FindPilot()!;
             var lines = new Queue<string>();
+            var kept = Arg(args, 3, 120);
             var o = trial.Run(Arg(args, 2, 3) * 60f, everyFrame: () =>
             {
                 var pet = InputController.Static?.playerScript;
@@ -98,8 +107,8 @@ public static class AutopilotBenchmarks
                 var z = pet.Transform.Position.Z;
                 string V(LaneView v) => v.Clear ? "-" : $"{v.Kind}@{v.Near - z:F1}" + (v.WallNear < 1e30f ? $" w{v.WallNear - z:F1}" : "") + (v.BesideBlocked ? " B" : "");
                 var l = pilot.Lanes;
-                lines.Enqueue($"{Time.FrameCount} z{z:F1} x{pet.Transform.Position.X:F2} y{pet.Transform.Position.Y:F2} lane{(int)pet.currentLane} {pet.CurrentState} h{pet.controller!.Height:F1} top{pet.controller.Bounds.Max.Y:F2} bot{pet.controller.Bounds.Min.Y:F2} g{pet.gravity:F0} J{pilot.Jumps} R{pilot.Rolls} L{pilot.LaneChanges} | {V(l[0])} | {V(l[1])} | {V(l[2])}");
-                if (lines.Count > 120) lines.Dequeue();
+                lines.Enqueue($"{Time.FrameCount} t{Time.GameTime:F2} v{Pilot.RunSpeed(pet):F1} s{pet.speed:F2}/{pet.presentSpeed:F2} d{Kel_IngameUiControl.Static?.inGameDistance ?? 0:F0} z{z:F1} x{pet.Transform.Position.X:F2} y{pet.Transform.Position.Y:F2} lane{(int)pet.currentLane} {pet.CurrentState} h{pet.controller!.Height:F1} top{pet.controller.Bounds.Max.Y:F2} bot{pet.controller.Bounds.Min.Y:F2} g{pet.gravity:F0} J{pilot.Jumps} R{pilot.Rolls} L{pilot.LaneChanges} | {V(l[0])} | {V(l[1])} | {V(l[2])}");
+                if (lines.Count > kept) lines.Dequeue();
             });
             foreach (var line in lines) Console.WriteLine(line);
             Console.WriteLine(o);
