@@ -105,7 +105,7 @@ public static class AutopilotBenchmarks
                 var pet = InputController.Static?.playerScript;
                 if (pet == null) return;
                 var z = pet.Transform.Position.Z;
-                string V(LaneView v) => v.Clear ? "-" : $"{v.Kind}@{v.Near - z:F1}" + (v.WallNear < 1e30f ? $" w{v.WallNear - z:F1}" : "") + (v.BesideBlocked ? " B" : "");
+                string V(LaneView v) => v.Clear ? "-" : $"{v.Kind}@{v.Near - z:F1}" + (v.WallNear < 1e30f ? $" w{v.WallNear - z:F1}" : "") + (v.PadNear < 1e30f ? $" p{v.PadNear - z:F1}" : "") + (v.BesideBlocked ? " B" : "");
                 var l = pilot.Lanes;
                 lines.Enqueue($"{Time.FrameCount} t{Time.GameTime:F2} v{Pilot.RunSpeed(pet):F1} s{pet.speed:F2}/{pet.presentSpeed:F2} d{Kel_IngameUiControl.Static?.inGameDistance ?? 0:F0} z{z:F1} x{pet.Transform.Position.X:F2} y{pet.Transform.Position.Y:F2} lane{(int)pet.currentLane} {pet.CurrentState} h{pet.controller!.Height:F1} top{pet.controller.Bounds.Max.Y:F2} bot{pet.controller.Bounds.Min.Y:F2} g{pet.gravity:F0} J{pilot.Jumps} R{pilot.Rolls} L{pilot.LaneChanges} | {V(l[0])} | {V(l[1])} | {V(l[2])}");
                 if (lines.Count > kept) lines.Dequeue();
@@ -115,6 +115,16 @@ public static class AutopilotBenchmarks
             if (!o.Survived && InputController.Static?.playerScript is { } dead)
                 foreach (var c in Physics.OverlapBox(dead.Transform.Position + new System.Numerics.Vector3(0f, 0f, 1f), new System.Numerics.Vector3(0.6f, 2f, 3f)))
                     Console.WriteLine($"  near: {c.GameObject.Name} ({c.GameObject.Tag}) under {c.Transform.Parent?.GameObject.Name} trigger {c.IsTrigger} bounds {c.Bounds.Min} .. {c.Bounds.Max}");
+            // The road around the death, every lane, sorted along the track: what a content fix has to look at.
+            if (!o.Survived && InputController.Static?.playerScript is { } pet)
+            {
+                var z = pet.Transform.Position.Z;
+                var road = Physics.OverlapBox(new System.Numerics.Vector3(0f, 3f, z - 10f), new System.Numerics.Vector3(6f, 5f, 40f))
+                    .Where(c => c.GameObject.Tag is not ("Untagged" or "Coin" or "Player" or "coinTrigger"))
+                    .OrderBy(c => c.Bounds.Min.Z);
+                foreach (var c in road)
+                    Console.WriteLine($"  road {c.Bounds.Min.Z - z,6:F1} .. {c.Bounds.Max.Z - z,6:F1}  x {c.Bounds.Min.X,5:F1} .. {c.Bounds.Max.X,5:F1}  y {c.Bounds.Min.Y:F1} .. {c.Bounds.Max.Y:F1}  {c.GameObject.Name} ({c.GameObject.Tag}{(c.IsTrigger ? ", trigger" : "")}) under {c.Transform.Parent?.GameObject.Name}");
+            }
         }
     }
 

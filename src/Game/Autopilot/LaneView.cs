@@ -24,4 +24,7 @@ public struct LaneView
     public float PickupNear;
 
     public readonly bool Clear => Kind == HazardKind.None;
+
+    /// <summary>Where this lane stops being a way to go: its nearest wall, or a pad that throws the pet onto something.</summary>
+    public readonly float Blocked => MathF.Min(WallNear, PadNear);
 }

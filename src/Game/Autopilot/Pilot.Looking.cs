@@ -41,8 +41,13 @@ public sealed partial class Pilot
     /// <summary>How far ahead the autopilot sees at this speed.</summary>
     public float LookAhead(PlayerController pet) => MathF.Max(skill.MinLookAhead, RunSpeed(pet) * skill.LookAheadSeconds);
 
-    /// <summary>Forward speed in units per second of game time: the physics step moves 10 × speed² × its length.</summary>
-    public static float RunSpeed(PlayerController pet) => 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
+    /// <summary>
+    /// How fast the road comes at the pet, in units per second of game time, as the eye sees it: its last move. The
+    /// speed factor alone would lie in the air, where the pet keeps the pace it left the ground with (a glide down
+    /// from a flight runs at the flight's pace while the factor recovers from 4). Before any move, the factor's pace.
+    /// </summary>
+    public static float RunSpeed(PlayerController pet) =>
+        pet.controller is { Velocity.Z: > 0.5f } c ? c.Velocity.Z : 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
 
     private float _lastFeet;
     private float _rise;
