@@ -14,7 +14,7 @@ public struct LaneView
     /// <summary>Near edge of the nearest thing no jump or roll gets past (a wall, or a jump right after a jump).</summary>
     public float WallNear;
 
-    /// <summary>Near edge of a jump pad whose flight comes down on a hazard: a wall to enter, not to pass across.</summary>
+    /// <summary>Near edge of a jump pad that throws the pet into a bar or a wall straight after it: a wall to enter.</summary>
     public float PadNear;
 
     /// <summary>Something solid overlaps the pet's own stretch of this lane: a lane change there is refused.</summary>
