@@ -1,6 +1,7 @@
 using System.Numerics;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Toolkit;
+using Diduzivs.Game.Track;
 
 namespace Diduzivs.Game.Run;
 
@@ -29,6 +30,13 @@ public sealed class ObstacleGenerator : Behaviour
 
     /// <summary>A group never starts nearer the runner than this (0: no such rule); a cursor that close is moved on as after a continue.</summary>
     public float MinimumLead;
+
+    /// <summary>
+    /// A group never starts within this of a live jump pad before it, nor over one (0: no such rule): pads come with
+    /// the road, groups are laid on their own, and a pad's flight cannot rise over a bar or a wall nor jump again.
+    /// </summary>
+    public float PadClearance;
+
     public List<GameObject> AllObjects = [];
 
     /// <summary>The base of the next placement; the generator itself unless the scene sets one.</summary>
@@ -65,7 +73,14 @@ public sealed class ObstacleGenerator : Behaviour
         // The template's own marker counts: the group's start step has not run yet.
         var end = Obstacle.Transform.Find("End");
         if (end == null) _errors.Report($"ObstacleGenerator: the obstacle group \"{Obstacle.Name}\" has no \"End\" child.");
-        DistanceBetweenObstacles = (end?.LocalPosition.Z ?? 0f) + Random.Range(10, 15);
+        var length = end?.LocalPosition.Z ?? 0f;
+        if (PadClearance > 0f)
+        {
+            var clear = PastPads(Transform.Position.Z, length);
+            Transform.Position = new Vector3(0f, 0f, clear);
+            Obstacle.Transform.Position = Transform.Position;
+        }
+        DistanceBetweenObstacles = length + Random.Range(10, 15);
         Transform.Position = new Vector3(0f, 0f, EndObject.Transform.Position.Z + DistanceBetweenObstacles);
 
         AllObjects.Add(Obstacle);
@@ -76,6 +91,25 @@ public sealed class ObstacleGenerator : Behaviour
             AllObjects.RemoveAt(0);
             GameObject.Destroy(oldest);
         }
+    }
+
+    private readonly List<Collider> _pads = [];
+
+    /// <summary>The first start at or after <paramref name="start"/> with no live pad within the clearance before it or under the group.</summary>
+    private float PastPads(float start, float length)
+    {
+        for (var tries = 0; tries < 4; tries++)
+        {
+            var from = start - PadClearance;
+            var to = start + length;
+            Physics.OverlapBox(new Vector3(0f, 1f, (from + to) * 0.5f), new Vector3(6f, 2f, (to - from) * 0.5f), Quaternion.Identity, _pads);
+            var moved = start;
+            foreach (var c in _pads)
+                if (c.Enabled && c.IsTrigger && c.GetComponent<DoubleJumpMover>() != null) moved = MathF.Max(moved, c.Bounds.Max.Z + PadClearance);
+            if (moved == start) return start;
+            start = moved;
+        }
+        return start;
     }
 
     /// <summary>After a continue or a flight: groups resume this far ahead; those placed stay.</summary>
