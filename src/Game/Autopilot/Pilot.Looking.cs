@@ -55,6 +55,9 @@ public sealed partial class Pilot
     public static float RunSpeed(PlayerController pet) =>
         pet.controller is { Velocity.Z: > 0.5f } c ? c.Velocity.Z : 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
 
+    /// <summary>Time from touching down to being low enough under a bar: the key read, the roll taken, the body down.</summary>
+    private const float RollAfterLanding = 0.15f;
+
     private float _lastFeet;
     private float _rise;
 
@@ -75,9 +78,10 @@ public sealed partial class Pilot
         if (grounded) return true;
         var arrive = (view.Near - z) / v;
         var leave = (view.Far - z) / v + 0.05f;
-        if (view.Kind == HazardKind.High) return FeetAfter(pet, arrive) <= 0.25f && FeetAfter(pet, leave) <= 0.25f;
         var g = MathF.Max(pet.gravity, 1f);
         var land = (_rise + MathF.Sqrt(MathF.Max(0f, _rise * _rise + 2f * g * MathF.Max(0f, _lastFeet)))) / g;
+        // A bar is rolled under from the ground: down in time for the roll to be asked and taken.
+        if (view.Kind == HazardKind.High) return land + RollAfterLanding < arrive;
         // Landed in time to press again, wait for the key to be read and rise over it.
         var again = 3f * Time.FixedDeltaTime + (view.Kind == HazardKind.Low ? (view.Top + 0.1f) / MathF.Max(pet.jumpSpeed, 1f) : 0f);
         if (land + again < arrive) return true;
