@@ -65,13 +65,14 @@ public static class AutopilotBenchmarks
         Console.WriteLine($"{2 * seeds - deaths} passed, {deaths} failed");
     }
 
-    /// <summary>`endurance [seeds = 5] [cap minutes = 15]`: the perfect autopilot until it dies; when and how fast.</summary>
+    /// <summary>`endurance [seeds = 5] [cap minutes = 15] [first seed = 101]`: the perfect autopilot until it dies; when and how fast.</summary>
     public static void Endurance(string[] args)
     {
         var seeds = Arg(args, 0, 5);
         var cap = Arg(args, 1, 15);
+        var first = Arg(args, 2, 101) - 100;
         for (var world = 0; world < 2; world++)
-            for (var seed = 1; seed <= seeds; seed++)
+            for (var seed = first; seed < first + seeds; seed++)
             {
                 var trial = Open(100 + seed, world, out var host);
                 using (host)

@@ -80,6 +80,7 @@ public sealed class ObstacleGenerator : Behaviour
             Transform.Position = new Vector3(0f, 0f, clear);
             Obstacle.Transform.Position = Transform.Position;
         }
+        MoveTakeOffsPast(Transform.Position.Z, length);
         DistanceBetweenObstacles = length + Random.Range(10, 15);
         Transform.Position = new Vector3(0f, 0f, EndObject.Transform.Position.Z + DistanceBetweenObstacles);
 
@@ -110,6 +111,26 @@ public sealed class ObstacleGenerator : Behaviour
             start = moved;
         }
         return start;
+    }
+
+    /// <summary>A jet pack's climb reaches over a bar's top about this far on; one taken nearer than that flies into it.</summary>
+    public const float TakeOffRoom = 4f;
+
+    /// <summary>
+    /// Jet packs dropped where this group now lies go to the road just past it: taken under or just before a bar, the
+    /// climb would fly into it, and a power-up must never be a crash.
+    /// </summary>
+    private void MoveTakeOffsPast(float start, float length)
+    {
+        var from = start - TakeOffRoom;
+        var to = start + length;
+        Physics.OverlapBox(new Vector3(0f, 2f, (from + to) * 0.5f), new Vector3(6f, 3f, (to - from) * 0.5f), Quaternion.Identity, _pads);
+        foreach (var c in _pads)
+        {
+            if (!c.IsTrigger || !c.GameObject.Tag.Contains("FlyMode", StringComparison.Ordinal)) continue;
+            var p = c.Transform.Position;
+            c.Transform.Position = new Vector3(p.X, p.Y, to + 5f);
+        }
     }
 
     /// <summary>After a continue or a flight: groups resume this far ahead; those placed stay.</summary>
