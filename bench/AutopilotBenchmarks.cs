@@ -80,8 +80,8 @@ public static class AutopilotBenchmarks
                     if (!trial.Start(AutopilotSkill.Perfect)) continue;
                     var o = trial.Run(cap * 60f);
                     Console.WriteLine(o.Survived
-                        ? $"  world {world + 1} seed {100 + seed}: alive after {cap} min at {o.UnitsPerSecond:F1} units/s"
-                        : $"  world {world + 1} seed {100 + seed}: died at minute {o.Seconds / 60f:F1}, {o.UnitsPerSecond:F1} units/s, distance {o.Distance:F0}, by {o.Killer}");
+                        ? $"  world {world + 1} seed {100 + seed}: alive after {cap} min at {o.UnitsPerSecond:F1} units/s of game time (time scale {o.TimeScale:F2})"
+                        : $"  world {world + 1} seed {100 + seed}: died at minute {o.Seconds / 60f:F1}, {o.UnitsPerSecond:F1} units/s of game time (time scale {o.TimeScale:F2}: {o.UnitsPerSecond * o.TimeScale:F1} a real second), distance {o.Distance:F0}, by {o.Killer}");
                 }
             }
     }
