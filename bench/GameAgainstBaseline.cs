@@ -139,18 +139,21 @@ public static class GameAgainstBaseline
 
     private static void FirstFrames(string exe, string? baseline, string temp, string bench)
     {
-        List<double> game = [], old = [], bare = [];
+        List<double> game = [], launched = [], old = [], bare = [];
         var before = Load();
         for (var round = 0; round < Rounds; round++)
         {
             bare.Add(FirstFrame(bench, temp, ["window", EmptyChild, "1", Path.Combine(temp, "bare.txt")], "first frame"));
             // Straight into the game scene, as the baseline opens by default.
             game.Add(FirstFrame(exe, temp, ["--no-audio", "--scene", "2", "--frames", "1"], "Window closed after"));
+            // As a player starts it: the splash first, while the game scene is made behind it.
+            launched.Add(FirstFrame(exe, temp, ["--no-audio", "--frames", "1"], "Window closed after"));
             if (baseline != null) old.Add(FirstFrame(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, ["--no-audio", "--scene", "2", "--frames", "1"], "Window closed after"));
         }
         var load = $"{before} → {Load()}";
         PrintFirst("first frame, bare Raylib-cs window", bare, bare, load);
-        PrintFirst("first frame, game", game, bare, load);
+        PrintFirst("first frame, game (--scene 2)", game, bare, load);
+        PrintFirst("first frame, game as launched (splash)", launched, bare, load);
         if (baseline != null) PrintFirst("first frame, baseline", old, bare, load);
     }
 

@@ -37,74 +37,100 @@ public sealed class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = WindowFlags(settings.Antialias) | (settings.Vsync && !_options.Uncapped ? ConfigFlags.VSyncHint : 0);
         _startup.Mark("settings");
-        var (msaa, renderer) = GlRenderer.OpenWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName, flags,
-            _options.Antialias == true, settings.SoftwareAntialias, RendererMemo.Read(configFolder));
-        // The window holds its own connection to the display now.
-        screen.Dispose();
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("[Error] The window could not be opened after two tries (is a display available?).");
-            return 3;
-        }
-        _startup.Mark("window");
-        RendererMemo.Remember(configFolder, renderer);
-        try
-        {
-            // Escape is the game's back key, not ours to close the window with.
-            Console.Error.WriteLine($"[Info] GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "4x" : settings.Antialias ? "off (software renderer)" : "off")}.");
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(_options.Uncapped ? 0 : settings.TargetFps);
-            if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            var exit = RunInWindow(settingsFile, configFolder);
-            RememberWindow(settingsFile, asLoaded);
-            return exit;
-        }
-        finally
-        {
-            // Last: every texture, font, shader and sound above is freed while the context still exists.
-            Raylib.CloseWindow();
-        }
-    }
-
-    private int RunInWindow(SettingsFile settingsFile, string configFolder)
-    {
-        var settings = settingsFile.Settings;
-        // The game puts the player's volumes on the device itself, from the settings below.
+        // The game puts the player's volumes on the device itself, from the settings.
         using var audio = AudioOutput.Open(!_options.NoAudio, 1f);
         var gameSettings = _options.Autopilot is { } skill ? settings.ToGameSettings().With(Diduzivs.Game.Autopilot.Pilot.Setting, skill) : settings.ToGameSettings();
         var saver = new SettingsSaver(settingsFile);
         gameSettings.Changed += (key, value) => saver.Take(key, value);
-        using var fonts = new FontSet();
-        var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
-        using var host = new GameHost(new HostOptions
+        // The host opens the profile and builds the first scene on another core while the window opens: none of
+        // that touches the GL context, and the two were as long as the window's own opening.
+        var boot = Task.Run(() => StartHost(settings, configFolder, audio.Device, gameSettings));
+        GameHost? host = null;
+        try
+        {
+            var (msaa, renderer) = GlRenderer.OpenWindow(settings.WindowWidth, settings.WindowHeight, new HostOptions().ProductName, flags,
+                _options.Antialias == true, settings.SoftwareAntialias, RendererMemo.Read(configFolder));
+            // The window holds its own connection to the display now.
+            screen.Dispose();
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("[Error] The window could not be opened after two tries (is a display available?).");
+                return 3;
+            }
+            _startup.Mark("window");
+            RendererMemo.Remember(configFolder, renderer);
+            try
+            {
+                // Escape is the game's back key, not ours to close the window with.
+                Console.Error.WriteLine($"[Info] GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "4x" : settings.Antialias ? "off (software renderer)" : "off")}.");
+                Raylib.SetExitKey(KeyboardKey.Null);
+                // The cap is the loop's own (FramePacer); raylib's waits a period from each frame's end and so runs long.
+                Raylib.SetTargetFPS(0);
+                if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+                using var fonts = new FontSet();
+                using var frame = new FrameDrawer(fonts);
+                (host, var started) = boot.GetAwaiter().GetResult();
+                // From here on the host lives on this thread: its log and its frames.
+                host.MakeCurrent();
+                if (audio.Message != null) Log.Info(audio.Message);
+                Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
+                _startup.Mark("host and scene");
+                if (!started) return 2;
+                frame.World.BendEnabled = !_options.NoBend;
+                int exit;
+                try
+                {
+                    exit = Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver);
+                }
+                finally
+                {
+                    saver.Flush();
+                }
+                RememberWindow(settingsFile, asLoaded);
+                return exit;
+            }
+            finally
+            {
+                // Last: every texture, font and shader above is freed while the context still exists.
+                Raylib.CloseWindow();
+            }
+        }
+        finally
+        {
+            // A window that never opened still leaves a host to close (it holds the profile): wait for it.
+            // A boot that failed has closed its own host, and its exception is already on its way out.
+            if (host == null) ((IAsyncResult)boot).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30));
+            if (host == null && boot.Status == TaskStatus.RanToCompletion) host = boot.Result.Host;
+            host?.Dispose();
+        }
+    }
+
+    /// <summary>The host and its first scene, on the boot thread; the size is the one the window is opened at.</summary>
+    private (GameHost Host, bool Started) StartHost(DesktopSettings settings, string configFolder, IAudioDevice audio, GameSettings gameSettings)
+    {
+        var host = new GameHost(new HostOptions
         {
             Headless = false,
-            DataFolder = dataFolder,
+            DataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder(),
             ConfigFolder = configFolder,
             Identifier = settings.Identifier,
             Seed = _options.Seed ?? Environment.TickCount,
             EchoLog = true,
-            AudioDevice = audio.Device,
+            AudioDevice = audio,
             Settings = gameSettings,
             Services = new DesktopServices(settings.StoreDetailsUrl),
             Ads = settings.ToAdSettings(),
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
+            ScreenWidth = settings.WindowWidth,
+            ScreenHeight = settings.WindowHeight,
         });
-        if (audio.Message != null) Log.Info(audio.Message);
-        Log.Info($"Font: {fonts.Source}. Identifier: {settings.Identifier}. Data: {host.DataFolder}.");
-        using var frame = new FrameDrawer(fonts);
-        _startup.Mark("host");
-        if (!StartScene(host)) return 2;
-        _startup.Mark("scene load");
-        frame.World.BendEnabled = !_options.NoBend;
         try
         {
-            return Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver);
+            return (host, StartScene(host));
         }
-        finally
+        catch
         {
-            saver.Flush();
+            host.Dispose();
+            throw;
         }
     }
 
@@ -198,6 +224,7 @@ public sealed class DesktopApp
         var last = started;
         var frameIndex = 0;
         var windowTime = 0.0;
+        var pacer = new FramePacer(_options.Uncapped ? 0 : settings.TargetFps);
         var lastFocused = true;
         var audioHeld = false;
 
@@ -261,11 +288,12 @@ public sealed class DesktopApp
             var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+            pacer.Wait();
             if (frameIndex == 1) Log.Info(_startup.Report("first frame"));
 
             var now = Stopwatch.GetTimestamp();
             times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame,
-                frame.WorldMs, frame.UiMs, presentMs));
+                frame.WorldMs, frame.UiMs, presentMs, pacer.WaitedMs));
             last = now;
             if (timedDone) break;
             if (_options.MaxFrames is { } max && frameIndex >= max) break;

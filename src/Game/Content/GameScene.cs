@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Diduzivs.Game.Autopilot;
 using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Props;
@@ -40,7 +41,10 @@ public static class GameScene
     /// runs on other cores while it opens, so the first load finds them made.
     /// </summary>
     public static void Prepare() =>
-        Parallel.Invoke(HudPanels.PaintIcons, () => Parallel.ForEach(GameSounds.AllNames, name => _ = GameSounds.Get(name)));
+        // One clip at a time to each core, the two songs first: they take as long as all the effects together, and
+        // handed out in chunks they were left to one core at the end.
+        Parallel.Invoke(HudPanels.PaintIcons,
+            () => Parallel.ForEach(Partitioner.Create(GameSounds.LongestFirst, EnumerablePartitionerOptions.NoBuffering), name => _ = GameSounds.Get(name)));
 
     public static Edition CurrentEdition =>
         Application.Identifier == Application.Settings.GetString(DogIdentifierSetting, DefaultDogIdentifier) ? Edition.Dog : Edition.Cat;

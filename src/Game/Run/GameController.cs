@@ -213,7 +213,9 @@ public sealed class GameController : Behaviour
         if (playerTransform.Position.Z - lastPlayerPosition > StreamEvery)
         {
             CreateNewWay();
-            lastPlayerPosition = playerTransform.Position.Z;
+            // On by the cadence, not to where the runner stands: what one frame overshot would otherwise be lost at
+            // every segment, and over a long run the road ahead would shrink until the runner ran off its end.
+            lastPlayerPosition += StreamEvery;
         }
     }
 

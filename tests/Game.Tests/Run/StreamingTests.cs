@@ -63,7 +63,32 @@ public sealed class StreamingTests : RunTest
         Host.RunFrames(1);
 
         Assert.Equal(streamed, Live(SegmentTag).Length);
-        Assert.Equal(streamed == 1 ? move : 0f, gc.lastPlayerPosition);
+        Assert.Equal(streamed * GameController.StreamEvery, gc.lastPlayerPosition);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.7f)]
+    public void The_road_ahead_keeps_its_length_over_a_long_run(float perFrame)
+    {
+        // The game's own look-ahead, and a runner at 30 or 100 units a second: each segment's check overshoots
+        // 50 by up to one frame's move, and that must not add up.
+        var (gc, runner) = Playing(0, c => c.World1 = [Segment("Meadow")]);
+        gc.distanceToStopWorlds = 260f;
+        var z = 0f;
+        float Lead() => gc.lastObjPosition.Z - z;
+        var leads = new List<float>();
+        while (z < 12_000f)
+        {
+            z += perFrame;
+            MoveRunner(runner, z);
+            Host.RunFrames(1);
+            if (z > 1_000f) leads.Add(Lead());
+        }
+        // The lead saws between two segments' worth; its lowest point stays put from the first stretch to the last.
+        var firstLow = leads.Take(leads.Count / 4).Min();
+        var lastLow = leads.Skip(3 * leads.Count / 4).Min();
+        Assert.True(lastLow >= firstLow - 1f, $"the road ahead shrank from {firstLow:F0} to {lastLow:F0} units");
     }
 
     [Theory]

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Diduzivs.Desktop;
+
+/// <summary>
+/// Holds the frame-rate cap by deadlines: each frame ends one period after the last one was due, not one period after
+/// it actually ended, so a sleep's overshoot is taken back on the next frame instead of piling up (waiting a period
+/// from the end of the frame ran every frame a little long: 16.86 ms at a 60 fps cap). A frame later than a whole
+/// period starts the schedule again from now rather than rushing the next ones to catch up.
+/// </summary>
+public sealed class FramePacer
+{
+    // Sleeps end late by up to a millisecond or so; the last stretch before a deadline is spun instead.
+    private static readonly long SpinTicks = Stopwatch.Frequency * 3 / 2000;
+
+    private readonly long _period;
+    private readonly Func<long> _now;
+    private readonly Action<long> _sleep;
+    private long _due;
+
+    /// <param name="fps">frames a second; 0 or less never waits (uncapped)</param>
+    /// <param name="now">the clock in Stopwatch ticks (tests pass their own)</param>
+    /// <param name="sleep">sleeps about this many ticks (tests pass their own)</param>
+    public FramePacer(int fps, Func<long>? now = null, Action<long>? sleep = null)
+    {
+        _period = fps > 0 ? Stopwatch.Frequency / fps : 0;
+        _now = now ?? Stopwatch.GetTimestamp;
+        _sleep = sleep ?? SleepTicks;
+    }
+
+    public bool Capped => _period > 0;
+
+    /// <summary>Milliseconds the last Wait spent waiting.</summary>
+    public double WaitedMs { get; private set; }
+
+    /// <summary>Called once a frame when it has been presented: waits until the frame's end is due.</summary>
+    public void Wait()
+    {
+        WaitedMs = 0;
+        if (_period == 0) return;
+        var start = _now();
+        var due = _due + _period;
+        if (_due == 0 || start - due >= _period)
+        {
+            _due = start;
+            return;
+        }
+        _due = due;
+        if (start >= due) return;
+        for (var left = due - start; left > SpinTicks; left = due - _now()) _sleep(left - SpinTicks);
+        while (_now() < due) Thread.SpinWait(64);
+        WaitedMs = (double)(_now() - start) * 1000 / Stopwatch.Frequency;
+    }
+
+    private static void SleepTicks(long ticks) => Thread.Sleep(TimeSpan.FromTicks(Math.Max(1, ticks * TimeSpan.TicksPerSecond / Stopwatch.Frequency)));
+}
