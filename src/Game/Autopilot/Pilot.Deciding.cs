@@ -127,7 +127,9 @@ public sealed partial class Pilot
     private void Meet(PlayerController pet, LaneView cur, float z, float v, float latency, float now)
     {
         var grounded = pet.controller is { IsGrounded: true };
-        var rise = pet.gravity > 0f ? pet.jumpSpeed / pet.gravity : 0.3f;
+        // The shoes on the pet's feet make every jump the higher, longer one.
+        var takeOff = pet.jumpSpeed + (PlayerController.powerJump ? pet.powerJumpSpeed : 0f);
+        var rise = pet.gravity > 0f ? takeOff / pet.gravity : 0.3f;
         switch (cur.Kind)
         {
             case HazardKind.Low:
