@@ -37,6 +37,13 @@ public sealed class ObstacleGenerator : Behaviour
     /// </summary>
     public float PadClearance;
 
+    /// <summary>
+    /// The pace the groups' rows are spaced for (0: no such rule). A faster runner gets each group's rows and the gap
+    /// after it spread out in proportion, so the time between two rows, not their distance, stays what it was made
+    /// for: at twice that pace a lane change between the rows must otherwise be done in half the time.
+    /// </summary>
+    public float RowsSpacedFor;
+
     public List<GameObject> AllObjects = [];
 
     /// <summary>The base of the next placement; the generator itself unless the scene sets one.</summary>
@@ -70,18 +77,21 @@ public sealed class ObstacleGenerator : Behaviour
         if (EndObject == null || !EndObject.IsAlive) EndObject = GameObject;
         Obstacle.Transform.Position = Transform.Position;
 
+        var spread = Spread();
+        SpaceRows(Obstacle, spread);
+
         // The template's own marker counts: the group's start step has not run yet.
         var end = Obstacle.Transform.Find("End");
         if (end == null) _errors.Report($"ObstacleGenerator: the obstacle group \"{Obstacle.Name}\" has no \"End\" child.");
         var length = end?.LocalPosition.Z ?? 0f;
         if (PadClearance > 0f)
         {
-            var clear = PastPads(Transform.Position.Z, length);
+            var clear = PastPads(Transform.Position.Z, length, PadClearance * spread);
             Transform.Position = new Vector3(0f, 0f, clear);
             Obstacle.Transform.Position = Transform.Position;
         }
         MoveTakeOffsPast(Transform.Position.Z, length);
-        DistanceBetweenObstacles = length + Random.Range(10, 15);
+        DistanceBetweenObstacles = length + Random.Range(10, 15) * spread;
         Transform.Position = new Vector3(0f, 0f, EndObject.Transform.Position.Z + DistanceBetweenObstacles);
 
         AllObjects.Add(Obstacle);
@@ -97,16 +107,16 @@ public sealed class ObstacleGenerator : Behaviour
     private readonly List<Collider> _pads = [];
 
     /// <summary>The first start at or after <paramref name="start"/> with no live pad within the clearance before it or under the group.</summary>
-    private float PastPads(float start, float length)
+    private float PastPads(float start, float length, float clearance)
     {
         for (var tries = 0; tries < 4; tries++)
         {
-            var from = start - PadClearance;
+            var from = start - clearance;
             var to = start + length;
             Physics.OverlapBox(new Vector3(0f, 1f, (from + to) * 0.5f), new Vector3(6f, 2f, (to - from) * 0.5f), Quaternion.Identity, _pads);
             var moved = start;
             foreach (var c in _pads)
-                if (c.Enabled && c.IsTrigger && c.GetComponent<DoubleJumpMover>() != null) moved = MathF.Max(moved, c.Bounds.Max.Z + PadClearance);
+                if (c.Enabled && c.IsTrigger && c.GetComponent<DoubleJumpMover>() != null) moved = MathF.Max(moved, c.Bounds.Max.Z + clearance);
             if (moved == start) return start;
             start = moved;
         }
@@ -131,6 +141,32 @@ public sealed class ObstacleGenerator : Behaviour
             var p = c.Transform.Position;
             c.Transform.Position = new Vector3(p.X, p.Y, to + 5f);
         }
+    }
+
+    /// <summary>How much to spread the next group out: the runner's pace over the pace the rows are spaced for, at least 1.</summary>
+    private float Spread()
+    {
+        var pet = InputController.Static?.playerScript;
+        if (RowsSpacedFor <= 0f || pet == null) return 1f;
+        var pace = 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
+        return MathF.Max(1f, pace / RowsSpacedFor);
+    }
+
+    /// <summary>
+    /// Spreads a group's rows along the track by <paramref name="factor"/> before they are laid: its themed draws, its
+    /// configured or random rows and its end move on, each obstacle keeping its own size. Groups with movers keep
+    /// their layout: where a mover meets the runner is worked out from the runner's pace already.
+    /// </summary>
+    public static void SpaceRows(GameObject group, float factor)
+    {
+        if (factor <= 1f || group.GetComponentInChildren<BridgeController>() != null) return;
+        foreach (var child in group.Transform.Children)
+        {
+            if (child.GameObject.Name is not ("ThemedObstacle" or "End")) continue;
+            var p = child.LocalPosition;
+            child.LocalPosition = new Vector3(p.X, p.Y, p.Z * factor);
+        }
+        if (group.GetComponent<ObjectGroupCreator>() is { } rows) rows.stretch = factor;
     }
 
     /// <summary>After a continue or a flight: groups resume this far ahead; those placed stay.</summary>

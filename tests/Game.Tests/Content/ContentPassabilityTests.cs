@@ -1,6 +1,7 @@
 using System.Numerics;
 using Diduzivs.Game.Content;
 using Diduzivs.Game.Content.Track;
+using Diduzivs.Game.Run;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;
@@ -66,17 +67,19 @@ public sealed class ContentPassabilityTests : PlacementHost
         }
     }
 
-    /// <summary>The groups whose obstacles stand still: what their colliders show is the road the pet meets.</summary>
-    public static TheoryData<string> StandingGroups()
+    /// <summary>
+    /// The groups whose obstacles stand still (what their colliders show is the road the pet meets), at the fourth
+    /// minute's pace they are laid out for and at the faster paces of later minutes, where the run spreads them out.
+    /// </summary>
+    public static TheoryData<string, float> StandingGroups()
     {
         var movers = MoverGroups.All().Select(t => t.Name).ToHashSet();
-        var d = new TheoryData<string>();
-        foreach (var t in ObstacleGroups.All().Where(t => !movers.Contains(t.Name))) d.Add(t.Name);
+        var d = new TheoryData<string, float>();
+        foreach (var t in ObstacleGroups.All().Where(t => !movers.Contains(t.Name)))
+            foreach (var speed in new[] { 37f, 60f, 120f })
+                d.Add(t.Name, speed);
         return d;
     }
-
-    /// <summary>The fourth minute's pace: the speed the rows of a group are spaced for.</summary>
-    private const float FourthMinuteSpeed = 37f;
 
     /// <summary>
     /// Seconds a lane change has to find its lanes open, the one left and the one taken (and the one passed through
@@ -86,7 +89,7 @@ public sealed class ContentPassabilityTests : PlacementHost
 
     [Theory]
     [MemberData(nameof(StandingGroups))]
-    public void A_way_through_every_group_leaves_time_for_its_lane_changes_at_speed(string name)
+    public void A_way_through_every_group_leaves_time_for_its_lane_changes_at_speed(string name, float speed)
     {
         var lanes = TrackTunables.Default.lanePositions;
         var template = Find(name);
@@ -95,10 +98,11 @@ public sealed class ContentPassabilityTests : PlacementHost
             Reseed(seed);
             TrackContent.CreateContainers();
             var obj = GameObject.Instantiate(template, new Vector3(0, 0, 100f), Quaternion.Identity);
+            ObstacleGenerator.SpaceRows(obj, speed / TrackTunables.Default.RowsSpacedFor);
             Host.RunFrames(2);
             var hazards = obj.GetComponentsInChildren<Collider>()
                 .Where(c => c.Enabled && !c.IsTrigger && Hazards.Any(h => c.Tag.Contains(h, StringComparison.Ordinal))).ToArray();
-            AssertTimelyWay(hazards, lanes, FourthMinuteSpeed, $"{name}, seed {seed}");
+            AssertTimelyWay(hazards, lanes, speed, $"{name}, seed {seed}");
         }
     }
 

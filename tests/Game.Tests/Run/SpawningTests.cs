@@ -157,6 +157,41 @@ public sealed class SpawningTests : RunTest
         Assert.Equal(2.5f, under.Transform.Position.X);
     }
 
+    [Theory]
+    [InlineData(20f, 1f)] // slower than the rows are spaced for: laid as made
+    [InlineData(74f, 2f)] // twice the pace: twice the distance between rows, and after the group
+    public void A_faster_runner_gets_the_rows_of_a_group_spread_out_by_its_pace(float pace, float spread)
+    {
+        var gc = Controller(null, new Template("Two rows", () =>
+        {
+            var g = new GameObject("Two rows") { Tag = GroupTag };
+            var end = new GameObject("End");
+            end.Transform.SetParent(g.Transform, false);
+            end.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+            var rows = g.AddComponent<ObjectGroupCreator>();
+            rows.isRandomized = false;
+            rows.Objects = [Vector4.Zero, Vector4.Zero];
+            rows.offSetZ = [Vector3.Zero, new Vector3(8f)];
+            return g;
+        }));
+        var gen = gc.GetComponent<ObstacleGenerator>()!;
+        gen.RowsSpacedFor = 37f;
+        var input = Make("Input", () => new GameObject("Input")).AddComponent<InputController>();
+        input.playerScript = Runner();
+        input.playerScript.speed = MathF.Sqrt(pace / (10f * Time.FixedDeltaTime));
+        Host.RunFrames(1);
+        gen.ObjCount = 1;
+        PlayerController.thisPosition = new Vector3(0f, 0f, 100f);
+        gen.Transform.Position = new Vector3(0f, 0f, 145f);
+
+        gen.CreateNewObstacle();
+
+        Assert.Same(input, InputController.Static);
+        Assert.Equal(20f * spread, gen.Obstacle!.Transform.Find("End")!.LocalPosition.Z, 0.01f);
+        Assert.Equal(spread, gen.Obstacle.GetComponent<ObjectGroupCreator>()!.stretch, 0.01f);
+        Assert.InRange(gen.Transform.Position.Z - 145f - 20f * spread, 10f * spread - 0.01f, 14f * spread + 0.01f);
+    }
+
     [Fact]
     public void Paused_or_stopped_runs_place_nothing_and_a_reset_moves_the_cursor_only()
     {
