@@ -129,51 +129,125 @@ public static class AutopilotBenchmarks
         }
     }
 
-    /// <summary>`soak [minutes = 30]`: a paying autopilot through crashes and continues; exceptions, size and cost over time.</summary>
+    /// <summary>
+    /// `soak [minutes = 30] [skill = good] [continues a run = 2]`: the autopilot through crashes, paid continues,
+    /// tallies and "PlayAgain"; each fresh run's size after a full collection, and the cost of a frame, minute by minute.
+    /// </summary>
     public static void Soak(string[] args)
     {
         var minutes = Arg(args, 0, 30);
-        var trial = Open(9, 0, out var host);
-        using (host)
+        var skill = AutopilotSkill.Parse(args.Length > 1 ? args[1] : null) ?? AutopilotSkill.Good;
+        var perRun = Arg(args, 2, 2);
+        GameStatics.Reset();
+        using var host = new GameHost(new HostOptions
         {
-            trial.Start(AutopilotSkill.Good);
-            Console.WriteLine("  minute  objects  colliders  heap KB  sim µs/frame");
-            var samples = new List<(int Minute, int Objects, int Colliders, long Heap, double Micro)>();
-            var frameTimes = new List<double>();
-            var t0 = 0L;
-            var continues = 0;
-            for (var minute = 1; minute <= minutes; minute++)
+            MemoryStore = true,
+            Seed = 9,
+            Ads = NoAds,
+            Settings = new GameSettings(new Dictionary<string, string> { [Pilot.Setting] = skill.Name }),
+        });
+        GameScene.Register();
+        host.LoadScene(GameScene.BuildIndex);
+        host.RunFrames(2);
+        // Each frame's Tick, timed, into this minute's buffer: made once, so the measure adds nothing to the heap it
+        // measures (a list of every frame's time would grow by a megabyte over the half hour).
+        var ticks = new double[5 * 3600];
+        var tickCount = 0;
+        var soak = new PilotSoak(host, perRun)
+        {
+            Step = h =>
             {
-                frameTimes.Clear();
-                var o = trial.Run(60f, payContinues: true, everyFrame: () =>
-                {
-                    var now = Stopwatch.GetTimestamp();
-                    if (t0 != 0) frameTimes.Add(Stopwatch.GetElapsedTime(t0, now).TotalMicroseconds);
-                    t0 = now;
-                });
-                continues += o.Continues;
-                if (!o.Survived) Console.WriteLine($"  minute {minute}: the run did not come back after a crash ({o.Killer})");
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                GC.Collect();
-                var colliders = Physics.OverlapBox(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(1e5f)).Length;
-                frameTimes.Sort();
-                var median = frameTimes.Count > 0 ? frameTimes[frameTimes.Count / 2] : 0;
-                samples.Add((minute, host.LiveObjectCount, colliders, GC.GetTotalMemory(false) / 1024, median));
-                Console.WriteLine($"  {minute,6}  {host.LiveObjectCount,7}  {colliders,9}  {GC.GetTotalMemory(false) / 1024,7}  {median,12:F1}");
+                var t = Stopwatch.GetTimestamp();
+                h.Tick(h.Options.FrameStep);
+                if (tickCount < ticks.Length) ticks[tickCount++] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
+            },
+        };
+        double[] atFirst = new double[ticks.Length], atFifth = new double[ticks.Length];
+        var heldNow = new List<int>(minutes);
+        int firstCount = 0, fifthCount = 0;
+        var clock = Stopwatch.StartNew();
+        Console.WriteLine($"  {skill.Name} autopilot, up to {perRun} continues a run; sizes when each fresh run goes live, after a full collection");
+        Console.WriteLine("  minute  runs  objects  colliders  heap KB  dead held (older)  tick µs median  p99    held now");
+        for (var minute = 1; minute <= minutes; minute++)
+        {
+            tickCount = 0;
+            var samplesFrom = soak.Samples.Count;
+            if (!soak.Run(60f))
+            {
+                Console.WriteLine($"  minute {minute}: the soak stuck: {soak.Stuck}");
+                break;
             }
-            var exceptions = host.LogLines.Count(l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
-            var later = samples.Where(s => s.Minute >= 5).ToList();
-            string Spread(Func<(int, int, int, long, double), double> f) =>
-                later.Count == 0 ? "-" : $"{(later.Max(f) / Math.Max(1, later.Min(f)) - 1) * 100:F1} %";
-            Console.WriteLine($"soak: {minutes} min, {continues} continues, {exceptions} exceptions logged; from minute 5 on: objects ±{Spread(s => s.Item2)}, colliders ±{Spread(s => s.Item3)}, heap ±{Spread(s => s.Item4)}");
+            Array.Sort(ticks, 0, tickCount);
+            var minuteTicks = ticks.AsSpan(0, tickCount);
+            if (minute == 1) firstCount = Keep(minuteTicks, atFirst);
+            if (minute == 5) fifthCount = Keep(minuteTicks, atFifth);
+            var fresh = soak.Samples.Skip(samplesFrom).ToList();
+            string Of(Func<PilotSoak.Sample, double> f) => fresh.Count == 0 ? "-" : Median(fresh.Select(f)).ToString("F0", CultureInfo.InvariantCulture);
+            // Mid-run too, whatever the run is doing: destroyed objects held now; a run that keeps what it destroys grows here.
+            var now = soak.Measure();
+            heldNow.Add(now.DeadHeld);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {minute,6}  {soak.Runs,4}  {Of(x => x.Objects),7}  {Of(x => x.Colliders),9}  {Of(x => x.HeapBytes / 1024.0),7}  {Of(x => x.DeadHeld),9} {"(" + Of(x => x.DeadHeldOlder) + ")",7}  {Pct(minuteTicks, 0.5),14:F1}  {Pct(minuteTicks, 0.99),6:F1}  {now.DeadHeld,10}{(now.DeadHeld > 0 ? $" ({now.DeadHeldNames})" : "")}"));
         }
+        var exceptions = host.LogLines.Count(l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
+        var errors = host.LogLines.Count(l => l.Level == LogLevel.Error);
+        Console.WriteLine($"soak: {minutes} min of game time in {clock.Elapsed.TotalSeconds:F0} s: {soak.Runs} runs, {soak.Continues} continues, {soak.Tallies} tallies; {exceptions} exceptions logged, {errors} errors logged");
+        var later = soak.Samples.Where(x => x.GameSeconds >= 5 * 60f).ToList();
+        if (later.Count < 2)
+        {
+            Console.WriteLine("  too few fresh runs from minute 5 on to judge the sizes");
+            return;
+        }
+        var flat = true;
+        void Spread(string name, Func<PilotSoak.Sample, double> f)
+        {
+            var v = later.Select(f).ToArray();
+            var spread = (v.Max() / Math.Max(1, v.Min()) - 1) * 100;
+            // First and last fifth of the span: a leak shows as a step between them even when single runs vary.
+            var n = Math.Max(1, v.Length / 5);
+            var drift = (Median(v[^n..]) / Math.Max(1, Median(v[..n])) - 1) * 100;
+            flat &= spread <= 5;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {name,-10} from minute 5 on ({v.Length} fresh runs): {v.Min():F0} … {v.Max():F0}, spread {spread:F1} %, first fifth → last fifth {drift:+0.0;-0.0} %"));
+        }
+        Spread("objects", x => x.Objects);
+        Spread("colliders", x => x.Colliders);
+        Spread("heap KB", x => x.HeapBytes / 1024.0);
+        // The scene just left may still be held by something the new one has not replaced yet; older ones may not.
+        var worst = soak.Samples.MaxBy(x => x.DeadHeldOlder);
+        var older = worst.DeadHeldOlder;
+        Console.WriteLine($"  destroyed objects still reachable: at most {soak.Samples.Max(x => x.DeadHeld)} from the scene just left; {older} from older scenes{(older > 0 ? $" (run {worst.Run}: {worst.DeadHeldNames})" : "")}");
+        var heldLater = heldNow.Skip(4).ToList();
+        Console.WriteLine($"  destroyed objects held mid-run, each minute from minute 5 on: {(heldLater.Count == 0 ? "-" : $"{heldLater.Min()} … {heldLater.Max()}")}");
+        // The last minute's times are still in the buffer, sorted.
+        var first = atFirst.AsSpan(0, firstCount);
+        var fifth = atFifth.AsSpan(0, fifthCount);
+        var end = ticks.AsSpan(0, tickCount);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  tick µs/frame: minute 1 median {Pct(first, 0.5):F1} p99 {Pct(first, 0.99):F1}; minute 5 median {Pct(fifth, 0.5):F1} p99 {Pct(fifth, 0.99):F1}; minute {minutes} median {Pct(end, 0.5):F1} p99 {Pct(end, 0.99):F1}"));
+        Console.WriteLine(flat && exceptions == 0 && older == 0 ? "soak: flat" : "soak: FLAGGED");
     }
 
-    /// <summary>`run [frames = 6000]`: a live autopilot run of the real game scene; simulation cost and allocation per frame.</summary>
+    private static double Median(IEnumerable<double> values) => Pct(values.Order().ToArray(), 0.5);
+
+    private static double Pct(ReadOnlySpan<double> sorted, double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+
+    private static int Keep(ReadOnlySpan<double> from, double[] into)
+    {
+        from.CopyTo(into);
+        return from.Length;
+    }
+
+    /// <summary>
+    /// `run [frames = 6000] [--probe]`: a live autopilot run of the real game scene after 600 warm-up frames;
+    /// simulation cost, the managed bytes of each frame and the collector's pauses. With --probe, what allocated:
+    /// the biggest sources over the run and the biggest frames with what ran in them (the probe costs time).
+    /// 18000 frames are five minutes of play.
+    /// </summary>
     public static void Run(string[] args)
     {
         var frames = Arg(args, 0, 6000);
+        var probe = args.Contains("--probe");
         var trial = Open(3, 0, out var host);
         using (host)
         {
@@ -187,19 +261,70 @@ public static class AutopilotBenchmarks
             }
             host.RunFrames(600);
             var times = new double[frames];
+            var bytes = new long[frames];
+            var pauses = new double[frames];
+            var worst = new List<(long Bytes, int Frame, (string Source, long Bytes)[] Sources)>();
+            // Frames that built nothing from a template and still allocated: the steady garbage.
+            var unbuilt = 0;
+            var unbuiltSources = new Dictionary<string, long>();
+            AllocationProbe.Enabled = probe;
+            AllocationProbe.Reset();
             GC.Collect();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var gens = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+            var pauseBefore = GC.GetTotalPauseDuration();
             for (var i = 0; i < frames; i++)
             {
+                if (probe) AllocationProbe.NewFrame();
+                var pause = GC.GetTotalPauseDuration();
+                var b = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();
                 host.Tick(host.Options.FrameStep);
                 times[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b;
+                pauses[i] = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+                if (probe && bytes[i] > 0 && !AllocationProbe.Frame.Keys.Any(k => k.IsBuild))
+                {
+                    unbuilt++;
+                    foreach (var (source, b2) in AllocationProbe.Frame)
+                        unbuiltSources[source.ToString()] = unbuiltSources.GetValueOrDefault(source.ToString()) + b2;
+                }
+                if (probe && bytes[i] > 0 && (worst.Count < 8 || bytes[i] > worst[^1].Bytes))
+                {
+                    worst.Add((bytes[i], i, AllocationProbe.Frame.OrderByDescending(kv => kv.Value).Take(6).Select(kv => (kv.Key.ToString(), kv.Value)).ToArray()));
+                    worst.Sort((x, y) => y.Bytes.CompareTo(x.Bytes));
+                    if (worst.Count > 8) worst.RemoveAt(worst.Count - 1);
+                }
                 KeepGoing();
                 if (continuing == 1 && PilotTrial.PayForContinue()) continuing = 0;
             }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var pauseTotal = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+            AllocationProbe.Enabled = false;
+            var allocating = bytes.Count(x => x > 0);
+            var total = bytes.Sum();
+            var sortedBytes = (long[])bytes.Clone();
+            Array.Sort(sortedBytes);
             Array.Sort(times);
-            Console.WriteLine($"autopilot run (game scene, {frames} frames): median {times[frames / 2]:F1} µs/frame, p99 {times[(int)(frames * 0.99)]:F1} µs, {(double)bytes / frames:F1} B/frame; {pilot.Jumps} jumps, {pilot.Rolls} rolls, {pilot.LaneChanges} lane changes, {pilot.Throws} throws");
+            Console.WriteLine($"autopilot run (game scene, {frames} frames): median {times[frames / 2]:F1} µs/frame, p99 {times[(int)(frames * 0.99)]:F1} µs; {pilot.Jumps} jumps, {pilot.Rolls} rolls, {pilot.LaneChanges} lane changes, {pilot.Throws} throws{(probe ? " (probe on: times are not comparable)" : "")}");
+            Console.WriteLine($"  bytes per frame: mean {(double)total / frames:F1}, median {sortedBytes[frames / 2]}, p99 {sortedBytes[(int)(frames * 0.99)]}, max {sortedBytes[^1]}; {allocating} of {frames} frames allocate, {total} B in all");
+            Console.WriteLine($"  collections: gen0 {GC.CollectionCount(0) - gens[0]}, gen1 {GC.CollectionCount(1) - gens[1]}, gen2 {GC.CollectionCount(2) - gens[2]}; paused {pauseTotal:F2} ms in all, the worst frame {pauses.Max():F3} ms, {pauses.Count(p => p > 1.0)} frames paused over 1 ms");
+            // Where in the run the bytes fall: a steady run allocates nothing in any stretch.
+            var stretch = Math.Max(1, frames / 10);
+            Console.WriteLine("  bytes by stretch of " + stretch + " frames: " + string.Join(" ", Enumerable.Range(0, (frames + stretch - 1) / stretch).Select(k => bytes.Skip(k * stretch).Take(stretch).Sum().ToString(CultureInfo.InvariantCulture))));
+            if (!probe) return;
+            Console.WriteLine("  biggest sources over the run (own bytes):");
+            foreach (var (source, b) in AllocationProbe.Total.OrderByDescending(kv => kv.Value).Take(25))
+                Console.WriteLine($"    {b,12}  {(double)b / frames,8:F1} B/frame  {source}");
+            Console.WriteLine("  what allocates outside the builds of templates (own bytes):");
+            foreach (var (source, b) in AllocationProbe.Total.Where(kv => !kv.Key.IsBuild).OrderByDescending(kv => kv.Value).Take(25))
+                Console.WriteLine($"    {b,12}  {(double)b / frames,8:F1} B/frame  {source}");
+            Console.WriteLine($"  {unbuilt} frames allocate without building anything; there:");
+            foreach (var (source, b) in unbuiltSources.OrderByDescending(kv => kv.Value).Take(15))
+                Console.WriteLine($"    {b,12}  {source}");
+            Console.WriteLine("  biggest frames:");
+            foreach (var (b, frame, sources) in worst)
+                Console.WriteLine($"    frame {frame,6}: {b,8} B  " + string.Join(", ", sources.Select(x => $"{x.Source} {x.Bytes}")));
         }
     }
 }

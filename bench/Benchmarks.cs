@@ -19,6 +19,7 @@ public static class Benchmarks
         ("endurance", AutopilotBenchmarks.Endurance),
         ("soak", AutopilotBenchmarks.Soak),
         ("pilot-trace", AutopilotBenchmarks.Trace),
+        ("run-window", RunWindowBenchmark.Run),
         ("faults", FaultSuite.Run),
     ];
 }

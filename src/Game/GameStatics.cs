@@ -36,6 +36,7 @@ internal static class GameStatics
         InAppMenu.ClearHandlers();
         Missions.Static = null;
         KelEvents.ClearHandlers();
+        KelAction.ResetStatics();
         KelMethods.Clear();
         PlayerController.ResetStatics();
         ShurikenController.ResetStatics();

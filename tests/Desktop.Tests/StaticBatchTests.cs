@@ -209,6 +209,34 @@ public sealed class StaticBatchTests : IDisposable
     }
 
     [Fact]
+    public void A_chunk_reused_after_its_root_went_holds_only_the_new_root_and_its_box()
+    {
+        var old = Root("Old", 0f, 9);
+        Frame();
+        var first = _gpu.Chunks[0];
+        GameObject.Destroy(old);
+        Frame();
+
+        var next = Root("Next", 30f, 2, spacing: 5f);
+        Part(next, 1).GameObject.SetActive(false);
+        Assert.Empty(Frame());
+        Assert.Same(first, _gpu.Chunks[^1]);
+        Assert.Equal(8, first.VertexCount);
+        Assert.Equal(36, first.IndexCount);
+        var r = Part(next, 0);
+        Assert.Equal(Cube.Positions.Select(p => Vector3.Transform(p, r.Transform.WorldMatrix)), MergedCorners(0));
+        Assert.All(first.Indices, i => Assert.InRange(i, 0, 7));
+        Assert.Equal((r.Bounds.Min, r.Bounds.Max), first.Box);
+        Assert.Equal(1, _draws);
+
+        // The reused member still leaves its chunk when it changes, and only its own vertices move.
+        _gpu.Updates.Clear();
+        r.Transform.Position += Vector3.UnitX;
+        Frame();
+        Assert.Equal([(0, 8)], _gpu.Updates);
+    }
+
+    [Fact]
     public void A_root_that_keeps_moving_is_drawn_part_by_part_and_never_rebuilt_every_frame()
     {
         var root = Root("Cart", 0f, 3);

@@ -65,6 +65,18 @@ public sealed class MergedChunk
         return first;
     }
 
+    /// <summary>Empties the chunk for reuse; its lists keep their room, so refilling it allocates nothing.</summary>
+    public void Clear()
+    {
+        _positions.Clear();
+        _normals.Clear();
+        _uv.Clear();
+        _colours.Clear();
+        _indices.Clear();
+        _min = new Vector3(float.PositiveInfinity);
+        _max = new Vector3(float.NegativeInfinity);
+    }
+
     /// <summary>Puts a member's vertices on one point, so its triangles draw nothing; the rest of the chunk is untouched.</summary>
     public void Collapse(int firstVertex, int count)
     {

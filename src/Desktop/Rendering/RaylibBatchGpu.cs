@@ -22,7 +22,9 @@ public sealed unsafe class RaylibBatchGpu : IBatchGpu
         chunk.CopyTo(new Span<float>(mesh.Vertices, n * 3), new Span<float>(mesh.Normals, n * 3), new Span<float>(mesh.TexCoords, n * 2),
             new Span<uint>(mesh.Colors, n), new Span<ushort>(mesh.Indices, chunk.IndexCount));
         Raylib.UploadMesh(ref mesh, false);
-        return new Box(mesh);
+        var box = _boxes.Count > 0 ? _boxes.Pop() : new Box();
+        box.Mesh = mesh;
+        return box;
     }
 
     public void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count)
@@ -38,12 +40,21 @@ public sealed unsafe class RaylibBatchGpu : IBatchGpu
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices + firstVertex * 3, count * 3 * sizeof(float), firstVertex * 3 * sizeof(float));
     }
 
-    public void Release(object gpu) => Raylib.UnloadMesh(((Box)gpu).Mesh);
+    public void Release(object gpu)
+    {
+        var box = (Box)gpu;
+        Raylib.UnloadMesh(box.Mesh);
+        box.Mesh = default;
+        _boxes.Push(box);
+    }
 
     public static RlMesh MeshOf(object gpu) => ((Box)gpu).Mesh;
 
-    private sealed class Box(RlMesh mesh)
+    // Handles of released meshes, for the next upload: segments come and go all run long.
+    private readonly Stack<Box> _boxes = new();
+
+    private sealed class Box
     {
-        public readonly RlMesh Mesh = mesh;
+        public RlMesh Mesh;
     }
 }

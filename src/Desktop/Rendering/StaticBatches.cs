@@ -22,6 +22,12 @@ public sealed class StaticBatches : IDisposable
     private readonly ConditionalWeakTable<Transform, object> _restless = new();
     private readonly List<Batch> _dropped = [];
     private readonly Dictionary<BatchLook, List<MeshRenderer>> _byLook = [];
+    // Segments stream in and out all run long: what a dropped batch held is kept for the next one, chunks with their room.
+    private readonly Stack<Batch> _batchPool = new();
+    private readonly Stack<Part> _partPool = new();
+    private readonly Stack<Member> _memberPool = new();
+    // What a member left out of every chunk points at; nothing ever reads it.
+    private readonly Part _nowhere = new();
     private int _frame;
 
     public StaticBatches(IBatchGpu gpu, BatchMeshSource source)
@@ -133,7 +139,7 @@ public sealed class StaticBatches : IDisposable
 
     private void Build(Transform root, List<MeshRenderer> renderers, Action<MeshRenderer> drawAlone)
     {
-        var batch = new Batch();
+        var batch = _batchPool.Count > 0 ? _batchPool.Pop() : new Batch();
         foreach (var r in renderers)
         {
             var look = BatchLook.Of(r.SharedMaterial);
@@ -148,7 +154,8 @@ public sealed class StaticBatches : IDisposable
                 if (!_source(r, out var mesh, out var model) || mesh.VertexCount == 0 || mesh.VertexCount > MergedChunk.MaxVertices)
                 {
                     // Nothing merged for it; remembered as left out so it is drawn on its own from now on.
-                    var alone = new Member(r, batch, part ?? new Part(look, new MergedChunk()), 0, 0, _frame) { Excluded = true };
+                    var alone = RentMember(r, batch, part ?? _nowhere, 0, 0);
+                    alone.Excluded = true;
                     _members[r] = alone;
                     batch.Members.Add(alone);
                     if (r.IsVisible) drawAlone(r);
@@ -156,12 +163,13 @@ public sealed class StaticBatches : IDisposable
                 }
                 if (part == null || !part.Chunk.Fits(mesh))
                 {
-                    part = new Part(look, new MergedChunk());
+                    part = _partPool.Count > 0 ? _partPool.Pop() : new Part();
+                    part.Look = look;
                     batch.Parts.Add(part);
                 }
                 var colour = MergedChunk.Pack(RaylibColours.From(r.SharedMaterial?.Color ?? Platform.Color.White));
                 var first = part.Chunk.Add(mesh, model, colour);
-                var member = new Member(r, batch, part, first, mesh.VertexCount, _frame);
+                var member = RentMember(r, batch, part, first, mesh.VertexCount);
                 _members[r] = member;
                 batch.Members.Add(member);
                 batch.Live++;
@@ -181,6 +189,30 @@ public sealed class StaticBatches : IDisposable
         }
         _batches[root] = batch;
         BuildCount++;
+    }
+
+    private Member RentMember(MeshRenderer r, Batch batch, Part part, int first, int count)
+    {
+        var m = _memberPool.Count > 0 ? _memberPool.Pop() : new Member();
+        m.Set(r, batch, part, first, count, _frame);
+        return m;
+    }
+
+    /// <summary>Puts a batch that nothing refers to any more back in the pools, emptied.</summary>
+    private void Recycle(Batch batch)
+    {
+        foreach (var m in batch.Members)
+        {
+            m.Clear();
+            _memberPool.Push(m);
+        }
+        foreach (var part in batch.Parts)
+        {
+            part.Clear();
+            _partPool.Push(part);
+        }
+        batch.Clear();
+        _batchPool.Push(batch);
     }
 
     private void Exclude(Member m)
@@ -208,14 +240,18 @@ public sealed class StaticBatches : IDisposable
             _batches.Remove(batch.Root);
             if (stillAround) _restless.AddOrUpdate(batch.Root, batch.Root);
         }
+        Recycle(batch);
     }
 
     /// <summary>Forgets every batch (a scene change or a switch to separate draws).</summary>
     public void Clear()
     {
         foreach (var batch in _batches.Values)
+        {
             foreach (var part in batch.Parts)
                 if (part.Gpu != null) _gpu.Release(part.Gpu);
+            Recycle(batch);
+        }
         _batches.Clear();
         _members.Clear();
         _restless.Clear();
@@ -237,31 +273,75 @@ public sealed class StaticBatches : IDisposable
         public int Live;
         public int SeenStamp = -1;
         public int SeenCount;
+
+        public void Clear()
+        {
+            Root = null;
+            Members.Clear();
+            Parts.Clear();
+            Live = 0;
+            SeenStamp = -1;
+            SeenCount = 0;
+        }
     }
 
-    private sealed class Part(BatchLook look, MergedChunk chunk)
+    private sealed class Part
     {
-        public readonly BatchLook Look = look;
-        public readonly MergedChunk Chunk = chunk;
+        public BatchLook Look;
+        public readonly MergedChunk Chunk = new();
         public object? Gpu;
         public int VisibleStamp = -1;
+
+        public void Clear()
+        {
+            Look = default;
+            Chunk.Clear();
+            Gpu = null;
+            VisibleStamp = -1;
+        }
     }
 
     /// <summary>A renderer as it was merged: anything that would change its pixels takes it out of the batch.</summary>
-    private sealed class Member(MeshRenderer r, Batch batch, Part part, int first, int count, int frame)
+    private sealed class Member
     {
-        public readonly MeshRenderer Renderer = r;
-        public readonly Batch Batch = batch;
-        public readonly Part Part = part;
-        public readonly int First = first;
-        public readonly int Count = count;
-        public int Seen = frame;
+        public MeshRenderer Renderer = null!;
+        public Batch Batch = null!;
+        public Part Part = null!;
+        public int First;
+        public int Count;
+        public int Seen;
         public bool Excluded;
-        private readonly int _transformVersion = r.Transform.Version;
-        private readonly Platform.Mesh? _mesh = r.Mesh;
-        private readonly int _meshVersion = r.Mesh?.Version ?? 0;
-        private readonly Platform.Material? _material = r.SharedMaterial;
-        private readonly MaterialState _state = MaterialState.Of(r.SharedMaterial);
+        private int _transformVersion;
+        private Platform.Mesh? _mesh;
+        private int _meshVersion;
+        private Platform.Material? _material;
+        private MaterialState _state;
+
+        public void Set(MeshRenderer r, Batch batch, Part part, int first, int count, int frame)
+        {
+            Renderer = r;
+            Batch = batch;
+            Part = part;
+            First = first;
+            Count = count;
+            Seen = frame;
+            Excluded = false;
+            _transformVersion = r.Transform.Version;
+            _mesh = r.Mesh;
+            _meshVersion = r.Mesh?.Version ?? 0;
+            _material = r.SharedMaterial;
+            _state = MaterialState.Of(r.SharedMaterial);
+        }
+
+        public void Clear()
+        {
+            Renderer = null!;
+            Batch = null!;
+            Part = null!;
+            _mesh = null;
+            _material = null;
+            _state = default;
+        }
 
         public bool StillAsMerged(MeshRenderer r) =>
             r.Transform.Version == _transformVersion && ReferenceEquals(r.Mesh, _mesh) && r.Mesh!.Version == _meshVersion

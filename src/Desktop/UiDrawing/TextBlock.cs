@@ -25,10 +25,10 @@ public sealed unsafe class TextBlock
     public int LineCount => _lines.Count;
 
     /// <summary>Breaks <paramref name="text"/> into lines; <paramref name="maxWidth"/> ≤ 0 or no wrap keeps paragraphs whole.</summary>
-    public void Layout(string text, float size, float maxWidth, bool wrap)
+    public void Layout(ReadOnlySpan<char> text, float size, float maxWidth, bool wrap)
     {
         _lines.Clear();
-        var span = text.AsSpan();
+        var span = text;
         if (Encoding.UTF8.GetMaxByteCount(span.Length) >= _utf8.Length)
             while (Encoding.UTF8.GetByteCount(span) >= _utf8.Length) span = span[..(span.Length * 3 / 4)];
         _length = Encoding.UTF8.GetBytes(span, _utf8);

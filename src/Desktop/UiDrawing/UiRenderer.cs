@@ -203,11 +203,11 @@ public sealed class UiRenderer
 
     private void DrawLabel(UILabel label, in UIDrawItem item, int height)
     {
-        if (label.Text.Length == 0) return;
+        if (label.Chars.Length == 0) return;
         var size = label.FontSize * item.Scale;
         if (size < 1f) return;
         var dest = ToRaylib(item.ScreenRect, height);
-        _text.Layout(label.Text, size, dest.Width, label.Wrap);
+        _text.Layout(label.Chars, size, dest.Width, label.Wrap);
         var alpha = item.GroupAlpha;
         if (label.Shadow)
         {

@@ -96,6 +96,12 @@ public sealed class Kel_IngameUiControl : Behaviour
         if (GameController.Static is { } gc) UpdateProjectileCountText(gc.TotalProjectileCount);
     }
 
+    // The next scene's HUD starts only when its run is under way; until then this one, dead, is not the HUD.
+    protected override void OnDestroy()
+    {
+        if (Static == this) Static = null;
+    }
+
     protected override void Update()
     {
         if (GameController.Static is not { currentGameState: GameState.Playing }) return;
@@ -124,7 +130,7 @@ public sealed class Kel_IngameUiControl : Behaviour
     {
         if (coinsCountText == null || _coinsShown == inGameCoinCount) return;
         _coinsShown = inGameCoinCount;
-        coinsCountText.Text = inGameCoinCount.ToString(Inv).PadLeft(3, '0');
+        coinsCountText.SetNumber(inGameCoinCount, 3);
     }
 
     public void Multiplier_IngameCount()
@@ -141,7 +147,7 @@ public sealed class Kel_IngameUiControl : Behaviour
         if (distanceCountText != null && _distanceShown != rounded)
         {
             _distanceShown = rounded;
-            distanceCountText.Text = rounded.ToString(Inv).PadLeft(6, '0');
+            distanceCountText.SetNumber((long)rounded, 6);
         }
         if (inGameDistance > FirstSpeedStep + SpeedStepEvery * addSpped)
         {

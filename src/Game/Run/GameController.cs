@@ -338,6 +338,8 @@ public sealed class GameController : Behaviour
     {
         foreach (var coin in upCoins)
             if (coin.IsAlive) GameObject.Destroy(coin);
+        // Gone with the flight: kept, every flight of a long run would add its rows to what the run holds.
+        upCoins.Clear();
     }
 
     public void GenerateWeapon()

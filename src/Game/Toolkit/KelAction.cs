@@ -43,13 +43,52 @@ public sealed partial class KelAction : Behaviour
     protected override void OnEnable()
     {
         if (SelectionState == ActionState.WhenEnabled) ProcessAction();
-        KelEvents.KelActionCall += OnKelEvent;
+        Listening.Add(this);
+        if (_forwarding) return;
+        _forwarding = true;
+        KelEvents.KelActionCall += CallAll;
     }
 
     protected override void OnDisable()
     {
         if (SelectionState == ActionState.WhenDisabled) ProcessAction();
-        KelEvents.KelActionCall -= OnKelEvent;
+        // With no action left the hub has no listener again, so a raise says no one heard it.
+        if (!Listening.Remove(this) || Listening.Count > 0 || !_forwarding) return;
+        _forwarding = false;
+        KelEvents.KelActionCall -= CallAll;
+    }
+
+    // The enabled actions hear script calls through one subscription: a delegate per action added and removed as
+    // segments come and go rebuilt the hub's invocation list, garbage each time.
+    private static readonly List<KelAction> Listening = new(64);
+    private static KelAction[] _callingAll = new KelAction[64];
+    private static bool _forwarding;
+
+    /// <summary>Calls the actions enabled when the call was raised, as the event's own list would have.</summary>
+    private static void CallAll(object? sender, EventArgs args)
+    {
+        var n = Listening.Count;
+        if (_callingAll.Length < n) _callingAll = new KelAction[Math.Max(n, _callingAll.Length * 2)];
+        var calling = _callingAll;
+        Listening.CopyTo(calling);
+        // An action may raise another script call; it gets a buffer of its own.
+        _callingAll = [];
+        try
+        {
+            for (var i = 0; i < n; i++) calling[i].OnKelEvent(sender, args);
+        }
+        finally
+        {
+            Array.Clear(calling, 0, n);
+            _callingAll = calling;
+        }
+    }
+
+    internal static void ResetStatics()
+    {
+        Listening.Clear();
+        _callingAll = new KelAction[64];
+        _forwarding = false;
     }
 
     protected override void OnTriggerEnter(Collider other) => Moment(ActionState.TriggerEnter, other);
@@ -87,8 +126,28 @@ public sealed partial class KelAction : Behaviour
     private void Act()
     {
         if (SelectionActionType == ActionType.GameEvents) KelEvent();
-        else
-            foreach (var call in SceneCallList.ToArray()) call();
+        else CallScene();
+    }
+
+    // The calls made are the list as it stood when the action fired; the copy lives in a buffer kept for the next time.
+    private Action[] _calling = [];
+
+    private void CallScene()
+    {
+        var n = SceneCallList.Count;
+        var calling = _calling.Length >= n ? _calling : new Action[n];
+        SceneCallList.CopyTo(calling);
+        // A call that fires this action again gets a buffer of its own.
+        _calling = [];
+        try
+        {
+            for (var i = 0; i < n; i++) calling[i]();
+        }
+        finally
+        {
+            Array.Clear(calling, 0, n);
+            _calling = calling;
+        }
     }
 
     /// <summary>

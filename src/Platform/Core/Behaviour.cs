@@ -14,8 +14,9 @@ public abstract class Behaviour : Component
     internal bool Live;
     internal bool StartQueued;
     internal Hook Hooks;
-    internal readonly int[] Slots = [-1, -1, -1];
-    internal readonly int[] RanPass = [0, 0, 0];
+    // Held in the object, not in two arrays of their own: a streamed segment makes a hundred behaviours.
+    internal ThreeInts Slots = new(-1);
+    internal ThreeInts RanPass;
     internal int PendingInvokes;
     internal int RunningRoutines;
 
@@ -112,6 +113,8 @@ public abstract class Behaviour : Component
     /// <summary>Calls one hook and keeps the game running if it throws.</summary>
     internal void Guard(Hook hook)
     {
+        var probe = AllocationProbe.Enabled;
+        if (probe) AllocationProbe.Enter();
         try
         {
             switch (hook)
@@ -136,30 +139,52 @@ public abstract class Behaviour : Component
         {
             GameObject.Host.ReportException(e, $"{this}.{hook}");
         }
+        finally
+        {
+            if (probe) AllocationProbe.Exit(GetType(), hook, "");
+        }
     }
 
     internal void GuardTrigger(bool enter, Collider other)
     {
+        var probe = AllocationProbe.Enabled;
+        if (probe) AllocationProbe.Enter();
         try
         {
             if (enter) OnTriggerEnter(other); else OnTriggerExit(other);
         }
         catch (Exception e) { GameObject.Host.ReportException(e, $"{this}.OnTrigger{(enter ? "Enter" : "Exit")}"); }
+        finally
+        {
+            if (probe) AllocationProbe.Exit(GetType(), enter ? Hook.OnTriggerEnter : Hook.OnTriggerExit, "");
+        }
     }
 
     internal void GuardCollision(bool enter, Collision collision)
     {
+        var probe = AllocationProbe.Enabled;
+        if (probe) AllocationProbe.Enter();
         try
         {
             if (enter) OnCollisionEnter(collision); else OnCollisionExit(collision);
         }
         catch (Exception e) { GameObject.Host.ReportException(e, $"{this}.OnCollision{(enter ? "Enter" : "Exit")}"); }
+        finally
+        {
+            if (probe) AllocationProbe.Exit(GetType(), enter ? Hook.OnCollisionEnter : Hook.OnCollisionExit, "");
+        }
     }
 
     internal void GuardControllerHit(ControllerColliderHit hit)
     {
+        var probe = AllocationProbe.Enabled;
+        if (probe) AllocationProbe.Enter();
         try { OnControllerColliderHit(hit); }
         catch (Exception e) { GameObject.Host.ReportException(e, $"{this}.OnControllerColliderHit"); }
+        finally
+        {
+            if (probe) AllocationProbe.Exit(GetType(), Hook.OnControllerColliderHit, "");
+        }
     }
 
     internal void GuardApplication(Hook hook, bool value)

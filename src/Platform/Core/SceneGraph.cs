@@ -96,6 +96,8 @@ internal sealed class SceneGraph(GameHost host)
 
     public GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
+        var probe = AllocationProbe.Enabled;
+        if (probe) AllocationProbe.Enter();
         BeginConstruction();
         GameObject root;
         try
@@ -108,6 +110,7 @@ internal sealed class SceneGraph(GameHost host)
         finally
         {
             EndConstruction();
+            if (probe) AllocationProbe.Exit(typeof(Template), Hook.None, template.Name);
         }
         return root;
     }

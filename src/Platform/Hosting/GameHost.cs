@@ -77,6 +77,12 @@ public sealed partial class GameHost : IDisposable
     public AdServices Ads { get; }
     internal WebRequests Web { get; } = new();
     public int LiveObjectCount => Graph.LiveObjectCount;
+
+    /// <summary>The live objects now, in creation order: a copy, for a soak that checks what a reload lets go.</summary>
+    public List<GameObject> LiveObjects() => Graph.Snapshot();
+
+    /// <summary>Colliders the physics world holds, enabled or not.</summary>
+    public int ColliderCount => Physics.ColliderCount;
     public bool QuitRequested { get; private set; }
 
     internal Clock Clock { get; }
@@ -130,13 +136,18 @@ public sealed partial class GameHost : IDisposable
             ThrowFrameErrors();
             return;
         }
+        // The probe charges each phase's own bytes to it: one phase open at a time, closed as the next begins.
+        var probe = AllocationProbe.Enabled;
+        if (probe) AllocationProbe.Enter();
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         Ads.RunMainThreadWork();
         Web.RunMainThreadWork();
         Ui.ProcessInput();
         MouseDownDispatch.Run(this);
+        if (probe) NextPhase("input and UI");
         Graph.RunStarts();
+        if (probe) NextPhase("starts");
 
         var steps = 0;
         var maxSteps = (int)MathF.Ceiling(Clock.MaximumDeltaTime / Clock.FixedDeltaTime) + 1;
@@ -145,24 +156,43 @@ public sealed partial class GameHost : IDisposable
             steps++;
             Clock.InFixedStep = true;
             Graph.FixedUpdates.Run(Hook.FixedUpdate);
+            if (probe) NextPhase("fixed updates");
             Physics.Step();
+            if (probe) NextPhase("physics");
             Routines.RunFixed();
             Clock.InFixedStep = false;
+            if (probe) NextPhase("fixed routines");
         }
         // Whatever a long frame could not step is dropped, so the next frame does not spiral.
         if (steps == maxSteps && Clock.FixedTime + Clock.FixedDeltaTime <= Clock.GameTime) Clock.FixedTime = Clock.GameTime;
 
         Graph.Updates.Run(Hook.Update);
+        if (probe) NextPhase("updates");
         Invokes.RunDue();
+        if (probe) NextPhase("delayed calls");
         Routines.RunFrame();
+        if (probe) NextPhase("routines");
         Animators.Advance(Clock.DeltaTime);
+        if (probe) NextPhase("animators");
         Graph.LateUpdates.Run(Hook.LateUpdate);
+        if (probe) NextPhase("late updates");
         Visibility.Run();
+        if (probe) NextPhase("visibility");
         Routines.RunEndOfFrame();
+        if (probe) NextPhase("end-of-frame routines");
         Graph.RunDestroys();
+        if (probe) NextPhase("destroys");
         Scenes.EndOfFrame();
+        if (probe) NextPhase("scene loads");
         Audio.Update(Clock.UnscaledDeltaTime);
+        if (probe) AllocationProbe.Exit(null, Hook.None, "audio");
         ThrowFrameErrors();
+    }
+
+    private static void NextPhase(string ended)
+    {
+        AllocationProbe.Exit(null, Hook.None, ended);
+        AllocationProbe.Enter();
     }
 
     /// <summary>A frame behind a full-screen ad: no time passes for the game and what the player pressed went to the ad.</summary>

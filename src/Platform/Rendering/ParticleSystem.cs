@@ -78,6 +78,7 @@ public sealed class ParticleSystem : Behaviour, IRegistered
         if (IsPlaying && IsEmitting) return;
         IsPlaying = true;
         IsEmitting = true;
+        Reserve(BurstCount + (int)MathF.Ceiling(EmissionRate * StartLifetime) + 1);
         _cycleTime = 0f;
         _emitDebt = 0f;
         _burstDone = false;
@@ -166,6 +167,13 @@ public sealed class ParticleSystem : Behaviour, IRegistered
             w++;
         }
         _count = w;
+    }
+
+    /// <summary>Room for as many particles as a cycle keeps alive, made when it starts rather than mid-burst.</summary>
+    private void Reserve(int count)
+    {
+        count = Math.Min(count, MaxParticles);
+        if (count > _particles.Length) Array.Resize(ref _particles, count);
     }
 
     private void Spawn(System.Random rng, Vector3 origin, Quaternion rotation)

@@ -10,6 +10,7 @@ public sealed class Registry<T> where T : class
     private T[] _items = new T[16];
     private T?[] _scratch = new T?[16];
     private int _count;
+    private int _scratchUsed;
 
     public int Count => _count;
     public T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
@@ -41,6 +42,9 @@ public sealed class Registry<T> where T : class
     {
         if (_scratch.Length < _count) _scratch = new T?[_items.Length];
         Array.Copy(_items, _scratch, _count);
+        // What an earlier, longer copy left past the end would keep removed (even destroyed) items reachable.
+        if (_scratchUsed > _count) Array.Clear(_scratch, _count, _scratchUsed - _count);
+        _scratchUsed = _count;
         return _scratch.AsSpan(0, _count);
     }
 }

@@ -11,7 +11,8 @@ namespace Diduzivs.Platform;
 internal sealed class VisibilitySystem(GameHost host)
 {
     private readonly Vector4[] _planes = new Vector4[6];
-    private readonly List<MeshRenderer> _changed = new(64);
+    // A segment coming into view changes a few hundred at once; the list never has to grow in the middle of a run.
+    private readonly List<MeshRenderer> _changed = new(1024);
     private int _pass;
 
     internal GameHost Host { get; } = host;

@@ -14,8 +14,16 @@ internal static class PrefKeys
     public static void Check(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (key.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0) return;
+        if (!HasSurrogate(key)) return;
         try { Strict.GetByteCount(key); }
         catch (EncoderFallbackException) { throw new ArgumentException($"The key \"{key}\" is not valid text (a lone surrogate).", nameof(key)); }
+    }
+
+    // A plain loop: the span search for a range allocates on every call here, and every write checks its key.
+    private static bool HasSurrogate(string key)
+    {
+        foreach (var c in key)
+            if (char.IsSurrogate(c)) return true;
+        return false;
     }
 }

@@ -8,8 +8,20 @@ namespace Diduzivs.Platform;
 /// Delayed calls by method name and delayed destroys, on game time. Entries are pooled and methods are
 /// bound once per type and name, so a steady game allocates nothing here.
 /// </summary>
-internal sealed class InvokeScheduler(GameHost host)
+internal sealed class InvokeScheduler
 {
+    private readonly GameHost host;
+
+    // Room for a busy moment from the start: a magnet takes dozens of coins in one frame, each with its own delayed
+    // calls, and a pool that grew only then would make that frame's garbage.
+    private const int PooledAtStart = 256;
+
+    public InvokeScheduler(GameHost host)
+    {
+        this.host = host;
+        for (var i = 0; i < PooledAtStart; i++) _pool.Push(new Entry());
+    }
+
     private sealed class Entry
     {
         public Behaviour? Owner;
@@ -30,9 +42,9 @@ internal sealed class InvokeScheduler(GameHost host)
         var c = a.Due.CompareTo(b.Due);
         return c != 0 ? c : a.Seq.CompareTo(b.Seq);
     };
-    private readonly List<Entry> _entries = new(256);
-    private readonly List<Entry> _due = new(64);
-    private readonly Stack<Entry> _pool = new();
+    private readonly List<Entry> _entries = new(PooledAtStart);
+    private readonly List<Entry> _due = new(PooledAtStart);
+    private readonly Stack<Entry> _pool = new(PooledAtStart);
     private long _seq;
     private bool _hasCancelled;
 
@@ -135,8 +147,14 @@ internal sealed class InvokeScheduler(GameHost host)
                 }
                 if (e.Every > 0) e.Due += e.Every;
                 else Drop(e);
+                var probe = AllocationProbe.Enabled;
+                if (probe) AllocationProbe.Enter();
                 try { e.Call!(owner); }
                 catch (Exception ex) { host.ReportException(ex, $"{owner}.{e.Name} (delayed call)"); }
+                finally
+                {
+                    if (probe) AllocationProbe.Exit(owner.GetType(), Hook.None, e.Name);
+                }
             }
         }
         Sweep();

@@ -5,14 +5,39 @@ namespace Diduzivs.Platform;
 /// <summary>A line or block of text. Strings are kept as given; the front end loads the glyphs it needs.</summary>
 public sealed class UILabel : UIWidget
 {
-    private string _text = "";
+    private string? _text = "";
+
+    // A number set with SetNumber is kept as characters; the string is made only if someone asks for Text.
+    private char[]? _chars;
+    private int _charCount;
 
     public UILabel() => RaycastTarget = false;
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars!, 0, _charCount);
         set => _text = value ?? "";
+    }
+
+    /// <summary>The text as characters, for drawing it without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> and then <paramref name="value"/>, padded on the left with zeros to
+    /// <paramref name="minDigits"/> characters, without allocating: a counter that changes every frame.
+    /// </summary>
+    public void SetNumber(long value, int minDigits = 0, string prefix = "")
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out var n, default, System.Globalization.CultureInfo.InvariantCulture);
+        var length = prefix.Length + Math.Max(n, minDigits);
+        if (_chars == null || _chars.Length < length) _chars = new char[Math.Max(32, length)];
+        prefix.CopyTo(_chars);
+        var pad = Math.Max(0, minDigits - n);
+        _chars.AsSpan(prefix.Length, pad).Fill('0');
+        digits[..n].CopyTo(_chars.AsSpan(prefix.Length + pad));
+        _charCount = length;
+        _text = null;
     }
 
     /// <summary>Glyph height in canvas units.</summary>

@@ -8,7 +8,8 @@ namespace Diduzivs.Game.Tests.Autopilot;
 
 /// <summary>
 /// The short forms of the bench's fairness run and soak: the perfect autopilot must live through a few stretches of
-/// road in each world, and a paying autopilot must play on through crashes without the game growing.
+/// road in each world, and a paying autopilot must play on through crashes, tallies and \"PlayAgain\" without the
+/// game growing or keeping the scenes it left.
 /// </summary>
 public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
 {
@@ -59,6 +60,28 @@ public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
         var later = objects.Skip(3).ToList();
         Assert.True(later.Max() < later.Min() * 1.2f, $"live objects {later.Min()} … {later.Max()}");
         Assert.DoesNotContain(_host!.LogLines, l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void A_paying_autopilot_plays_on_through_continues_tallies_and_play_again_and_every_scene_it_leaves_is_let_go()
+    {
+        _host?.Dispose();
+        _host = RunTest.NewHost(3, settings: new GameSettings(new Dictionary<string, string> { [Pilot.Setting] = AutopilotSkill.Beginner.Name }));
+        GameSceneTest.LoadScene(_host);
+        var soak = new PilotSoak(_host, continuesPerRun: 1);
+        var ok = soak.Run(150f);
+        foreach (var x in soak.Samples) output.WriteLine(x.ToString());
+        Assert.True(ok, soak.Stuck);
+        Assert.True(soak.Continues >= 3 && soak.Tallies >= 3, $"{soak.Continues} continues, {soak.Tallies} tallies: the flow was not gone through");
+        // Every fresh run starts from the same scene: the same objects and colliders each time, after the first.
+        var fresh = soak.Samples.Skip(1).ToList();
+        Assert.All(fresh, x => Assert.Equal(fresh[0].Objects, x.Objects));
+        Assert.All(fresh, x => Assert.Equal(fresh[0].Colliders, x.Colliders));
+        // What a reload destroyed is gone by the next one: nothing keeps the scenes it left. Of the scene just left,
+        // the physics' last move candidates may stay until the new pet first moves: a few objects, never a scene.
+        Assert.All(soak.Samples, x => Assert.True(x.DeadHeldOlder == 0 && x.DeadHeld <= 32,
+            $"run {x.Run}: {x.DeadHeld} destroyed objects still held, {x.DeadHeldOlder} of older scenes ({x.DeadHeldNames})"));
+        Assert.DoesNotContain(_host.LogLines, l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
     }
 
     public void Dispose()

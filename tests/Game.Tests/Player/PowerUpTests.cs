@@ -77,6 +77,7 @@ public sealed class PowerUpTests : RunSceneTest
         Assert.Equal(PlayerStates.fly, Pet.CurrentState);
         Assert.True(Gc.stopObsticalIns);
         Assert.Equal(11, Gc.upCoins.Count);
+        var sky = Gc.upCoins.ToList();
         Host.RunSeconds(1.1f);
         Assert.False(ahead.IsAlive);
         Assert.Equal(PlayerCamera.Cam.flyModeCam, Scene.Camera.currentCam);
@@ -92,7 +93,7 @@ public sealed class PowerUpTests : RunSceneTest
         Assert.Equal(PlayerCamera.Cam.NormalCam, Scene.Camera.currentCam);
         Assert.Equal(1f, Scene.Bars.flyModeProgressBar.FillAmount);
         Host.RunFrames(1);
-        Assert.All(Gc.upCoins, c => Assert.False(c.IsAlive));
+        Assert.All(sky, c => Assert.False(c.IsAlive));
         Assert.True(Host.RunUntil(() => Pet.controller!.IsGrounded, 5f));
         Host.RunSeconds(0.2f);
         Assert.Equal(30f, Pet.gravity);

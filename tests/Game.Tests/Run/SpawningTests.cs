@@ -256,14 +256,17 @@ public sealed class SpawningTests : RunTest
     {
         var (gc, _) = StartedRun(0, c => c.coins_FlyMode = [Pickup("Sky")]);
         gc.GenerateCoins_FlyMode();
-        GameObject.Destroy(gc.upCoins[3]);
+        var sky = gc.upCoins.ToList();
+        GameObject.Destroy(sky[3]);
         Host.RunFrames(1);
 
         PlayerController.RaiseDestroyUpCoins();
         Host.RunFrames(1);
 
-        Assert.All(gc.upCoins, c => Assert.False(c.IsAlive));
+        Assert.All(sky, c => Assert.False(c.IsAlive));
         Assert.Empty(Live(PickupTag));
+        // Nor does the run keep the flight's rows once they are gone.
+        Assert.Empty(gc.upCoins);
     }
 
     [Fact]

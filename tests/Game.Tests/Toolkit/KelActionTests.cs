@@ -102,6 +102,39 @@ public sealed class KelActionTests : RunTest
     }
 
     [Fact]
+    public void A_script_call_reaches_the_actions_enabled_as_it_was_raised_and_none_once_the_last_has_gone()
+    {
+        var heard = new List<string>();
+        KelAction? second = null;
+        var first = Action(x =>
+        {
+            x.SelectionState = ActionState.ScriptCall;
+            x.ScriptName = "go";
+            x.SelectionActionType = ActionType.SceneEvents;
+            x.SceneCallList.Add(() =>
+            {
+                heard.Add("first");
+                second!.Enabled = false;
+            });
+        });
+        second = Action(x => { x.SelectionState = ActionState.ScriptCall; x.ScriptName = "go"; }, heard);
+        Host.RunFrames(1);
+
+        // Switched off by the first during the raise, the second still hears that raise, and only that one.
+        Assert.True(KelEvents.RaiseKelActionCall("go"));
+        Assert.Equal(["first", "acted"], heard);
+        heard.Clear();
+        KelEvents.RaiseKelActionCall("go");
+        Assert.Equal(["first"], heard);
+
+        first.Enabled = false;
+        Assert.False(KelEvents.RaiseKelActionCall("go"));
+        second.Enabled = true;
+        Assert.True(KelEvents.RaiseKelActionCall("go"));
+        Assert.Equal(["first", "acted"], heard);
+    }
+
+    [Fact]
     public void A_delay_runs_the_task_that_long_later_once_per_moment()
     {
         var acted = new List<string>();

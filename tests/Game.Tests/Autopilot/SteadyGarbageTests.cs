@@ -1,0 +1,95 @@
+using Diduzivs.Game.Autopilot;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Tests.Menus;
+using Diduzivs.Platform;
+using Xunit.Abstractions;
+
+namespace Diduzivs.Game.Tests.Autopilot;
+
+/// <summary>
+/// A live run makes garbage only where something happens: the track builds a segment or a group, or one of a few
+/// events named below. A frame of plain running, steering, jumping, picking up coins and streaming segments out
+/// allocates nothing. The stretch is played twice on the same seed and the second time is measured: what a process
+/// pays once (code compiled, methods bound by name) is paid by then, and what is left is what every run would make.
+/// </summary>
+public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Warm = 2400;
+
+    /// <summary>What may allocate in a frame that builds nothing, and when it does. Each is an event, not a frame.</summary>
+    private static readonly Dictionary<string, string> Events = new()
+    {
+        ["PlayerController.OnTriggerEnter"] = "a power-up taken: its banner, its bar and its cue",
+        ["ProgressBar.Update"] = "a power-up running out: the jet-pack's end starts the speed recovery",
+        ["Kel_IngameUiControl.Update"] = "a mission banner, or the multiplier label after a 2X",
+        ["animators"] = "a HUD banner sliding in or out: one tween a slide",
+        ["KelAction.OnTriggerEnter"] = "a scene action's task: the chaser's stumble cue, the opening taken away",
+        ["KelAction.OnDisable"] = "a scene action's task when its object goes",
+        ["physics"] = "a solid bumped into: the contact handed to the hooks",
+    };
+
+    /// <summary>An event is rare: one that allocates in more frames than this is garbage of every frame.</summary>
+    private const int MostEventFrames = 15;
+    private const int Measured = 1500;
+    private GameHost? _host;
+
+    public void Dispose()
+    {
+        AllocationProbe.Enabled = false;
+        _host?.Dispose();
+    }
+
+    private void Play(int world, int seed)
+    {
+        _host?.Dispose();
+        _host = RunTest.NewHost(seed);
+        PlayerPrefs.SetInt(ProfileKeys.CurrentSelectWorld, world);
+        GameSceneTest.LoadScene(_host);
+        Assert.True(new PilotTrial(_host).Start(AutopilotSkill.Perfect), "the run never went live");
+        // 40 s in: the bend has turned both ways and the engine's lists have grown to the run's size.
+        _host.RunFrames(Warm);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_running_frame_allocates_only_when_it_builds_or_something_happens(int world)
+    {
+        Play(world, 11);
+        _host!.RunFrames(Measured);
+        Play(world, 11);
+
+        AllocationProbe.Enabled = true;
+        AllocationProbe.Reset();
+        var offenders = new List<string>();
+        var builds = 0;
+        var eventFrames = new Dictionary<string, int>();
+        for (var i = 0; i < Measured; i++)
+        {
+            AllocationProbe.NewFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host!.Tick(_host.Options.FrameStep);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0) continue;
+            if (AllocationProbe.Frame.Keys.Any(k => k.IsBuild))
+            {
+                builds++;
+                continue;
+            }
+            foreach (var (source, b) in AllocationProbe.Frame)
+            {
+                var name = source.ToString();
+                if (Events.ContainsKey(name)) eventFrames[name] = eventFrames.GetValueOrDefault(name) + 1;
+                else offenders.Add($"frame {Warm + i}: {b} B from {name}");
+            }
+        }
+        AllocationProbe.Enabled = false;
+        output.WriteLine($"{builds} of {Measured} frames built something; events: " + string.Join(", ", eventFrames.Select(kv => $"{kv.Key} in {kv.Value}")));
+        Assert.True(InputController.Static?.playerScript?.IsRunning == true, "the run did not stay live");
+        // Segments and groups did stream in: otherwise this stretch proved nothing.
+        Assert.True(builds > 5, $"only {builds} frames built anything");
+        Assert.True(offenders.Count == 0, string.Join("\n", offenders));
+        Assert.All(eventFrames, kv => Assert.True(kv.Value <= MostEventFrames, $"{kv.Key} allocated in {kv.Value} frames: not an event any more"));
+    }
+}
