@@ -104,7 +104,8 @@ public sealed class ObstacleGenerator : Behaviour
         }
     }
 
-    private readonly List<Collider> _pads = [];
+    // What a placement finds on the road it is about to use: pads and jet packs.
+    private readonly List<Collider> _near = [];
 
     /// <summary>The first start at or after <paramref name="start"/> with no live pad within the clearance before it or under the group.</summary>
     private float PastPads(float start, float length, float clearance)
@@ -113,9 +114,9 @@ public sealed class ObstacleGenerator : Behaviour
         {
             var from = start - clearance;
             var to = start + length;
-            Physics.OverlapBox(new Vector3(0f, 1f, (from + to) * 0.5f), new Vector3(6f, 2f, (to - from) * 0.5f), Quaternion.Identity, _pads);
+            Physics.OverlapBox(new Vector3(0f, 1f, (from + to) * 0.5f), new Vector3(6f, 2f, (to - from) * 0.5f), Quaternion.Identity, _near);
             var moved = start;
-            foreach (var c in _pads)
+            foreach (var c in _near)
                 if (c.Enabled && c.IsTrigger && c.GetComponent<DoubleJumpMover>() != null) moved = MathF.Max(moved, c.Bounds.Max.Z + clearance);
             if (moved == start) return start;
             start = moved;
@@ -134,8 +135,8 @@ public sealed class ObstacleGenerator : Behaviour
     {
         var from = start - TakeOffRoom;
         var to = start + length;
-        Physics.OverlapBox(new Vector3(0f, 2f, (from + to) * 0.5f), new Vector3(6f, 3f, (to - from) * 0.5f), Quaternion.Identity, _pads);
-        foreach (var c in _pads)
+        Physics.OverlapBox(new Vector3(0f, 2f, (from + to) * 0.5f), new Vector3(6f, 3f, (to - from) * 0.5f), Quaternion.Identity, _near);
+        foreach (var c in _near)
         {
             if (!c.IsTrigger || !c.GameObject.Tag.Contains("FlyMode", StringComparison.Ordinal)) continue;
             var p = c.Transform.Position;
