@@ -4,6 +4,7 @@ using Diduzivs.Game;
 using Diduzivs.Game.Autopilot;
 using Diduzivs.Game.Content;
 using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Platform;
 
@@ -31,15 +32,19 @@ public static class AutopilotBenchmarks
     private static int Arg(string[] args, int i, int fallback) =>
         args.Length > i && int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : fallback;
 
-    /// <summary>`fairness [seeds per world = 50] [minutes = 3]`: the perfect autopilot on every seed in both worlds.</summary>
+    /// <summary>
+    /// `fairness [seeds per world = 50] [minutes = 3] [first seed = 1]`: the perfect autopilot on every seed in both
+    /// worlds; another first seed checks a fix on seeds it was not made on.
+    /// </summary>
     public static void Fairness(string[] args)
     {
         var seeds = Arg(args, 0, 50);
         var minutes = Arg(args, 1, 3);
+        var first = Arg(args, 2, 1);
         var deaths = 0;
         var clock = Stopwatch.StartNew();
         for (var world = 0; world < 2; world++)
-            for (var seed = 1; seed <= seeds; seed++)
+            for (var seed = first; seed < first + seeds; seed++)
             {
                 var trial = Open(seed, world, out var host);
                 using (host)
@@ -60,13 +65,14 @@ public static class AutopilotBenchmarks
         Console.WriteLine($"{2 * seeds - deaths} passed, {deaths} failed");
     }
 
-    /// <summary>`endurance [seeds = 5] [cap minutes = 15]`: the perfect autopilot until it dies; when and how fast.</summary>
+    /// <summary>`endurance [seeds = 5] [cap minutes = 15] [first seed = 101]`: the perfect autopilot until it dies; when and how fast.</summary>
     public static void Endurance(string[] args)
     {
         var seeds = Arg(args, 0, 5);
         var cap = Arg(args, 1, 15);
+        var first = Arg(args, 2, 101) - 100;
         for (var world = 0; world < 2; world++)
-            for (var seed = 1; seed <= seeds; seed++)
+            for (var seed = first; seed < first + seeds; seed++)
             {
                 var trial = Open(100 + seed, world, out var host);
                 using (host)
@@ -74,13 +80,16 @@ public static class AutopilotBenchmarks
                     if (!trial.Start(AutopilotSkill.Perfect)) continue;
                     var o = trial.Run(cap * 60f);
                     Console.WriteLine(o.Survived
-                        ? $"  world {world + 1} seed {100 + seed}: alive after {cap} min at {o.UnitsPerSecond:F1} units/s"
-                        : $"  world {world + 1} seed {100 + seed}: died at minute {o.Seconds / 60f:F1}, {o.UnitsPerSecond:F1} units/s, distance {o.Distance:F0}, by {o.Killer}");
+                        ? $"  world {world + 1} seed {100 + seed}: alive after {cap} min at {o.UnitsPerSecond:F1} units/s of game time (time scale {o.TimeScale:F2})"
+                        : $"  world {world + 1} seed {100 + seed}: died at minute {o.Seconds / 60f:F1}, {o.UnitsPerSecond:F1} units/s of game time (time scale {o.TimeScale:F2}: {o.UnitsPerSecond * o.TimeScale:F1} a real second), distance {o.Distance:F0}, by {o.Killer}");
                 }
             }
     }
 
-    /// <summary>`pilot-trace SEED WORLD(1|2) [minutes = 3]`: one perfect run; on a death, what the autopilot saw just before.</summary>
+    /// <summary>
+    /// `pilot-trace SEED WORLD(1|2) [minutes = 3] [frames kept = 120]`: one perfect run; on a death, what the
+    /// autopilot saw in the frames just before.
+    /// </summary>
     public static void Trace(string[] args)
     {
         var seed = Arg(args, 0, 1);
@@ -91,21 +100,32 @@ public static class AutopilotBenchmarks
             trial.Start(AutopilotSkill.Perfect);
             var pilot = PilotTrial.FindPilot()!;
             var lines = new Queue<string>();
+            var kept = Arg(args, 3, 120);
             var o = trial.Run(Arg(args, 2, 3) * 60f, everyFrame: () =>
             {
                 var pet = InputController.Static?.playerScript;
                 if (pet == null) return;
                 var z = pet.Transform.Position.Z;
-                string V(LaneView v) => v.Clear ? "-" : $"{v.Kind}@{v.Near - z:F1}" + (v.WallNear < 1e30f ? $" w{v.WallNear - z:F1}" : "") + (v.BesideBlocked ? " B" : "");
+                string V(LaneView v) => v.Clear ? "-" : $"{v.Kind}@{v.Near - z:F1}" + (v.WallNear < 1e30f ? $" w{v.WallNear - z:F1}" : "") + (v.PadNear < 1e30f ? $" p{v.PadNear - z:F1}" : "") + (v.BesideBlocked ? " B" : "");
                 var l = pilot.Lanes;
-                lines.Enqueue($"{Time.FrameCount} z{z:F1} x{pet.Transform.Position.X:F2} y{pet.Transform.Position.Y:F2} lane{(int)pet.currentLane} {pet.CurrentState} h{pet.controller!.Height:F1} top{pet.controller.Bounds.Max.Y:F2} bot{pet.controller.Bounds.Min.Y:F2} g{pet.gravity:F0} J{pilot.Jumps} R{pilot.Rolls} L{pilot.LaneChanges} | {V(l[0])} | {V(l[1])} | {V(l[2])}");
-                if (lines.Count > 120) lines.Dequeue();
+                lines.Enqueue($"{Time.FrameCount} t{Time.GameTime:F2} v{Pilot.RunSpeed(pet):F1} s{pet.speed:F2}/{pet.presentSpeed:F2} d{Kel_IngameUiControl.Static?.inGameDistance ?? 0:F0} z{z:F1} x{pet.Transform.Position.X:F2} y{pet.Transform.Position.Y:F2} lane{(int)pet.currentLane} {pet.CurrentState} h{pet.controller!.Height:F1} top{pet.controller.Bounds.Max.Y:F2} bot{pet.controller.Bounds.Min.Y:F2} g{pet.gravity:F0}{(pet.controller.IsGrounded ? " G" : "")} r{pet.controller.Velocity.Y:F1} J{pilot.Jumps} R{pilot.Rolls} L{pilot.LaneChanges} | {V(l[0])} | {V(l[1])} | {V(l[2])}");
+                if (lines.Count > kept) lines.Dequeue();
             });
             foreach (var line in lines) Console.WriteLine(line);
             Console.WriteLine(o);
             if (!o.Survived && InputController.Static?.playerScript is { } dead)
                 foreach (var c in Physics.OverlapBox(dead.Transform.Position + new System.Numerics.Vector3(0f, 0f, 1f), new System.Numerics.Vector3(0.6f, 2f, 3f)))
                     Console.WriteLine($"  near: {c.GameObject.Name} ({c.GameObject.Tag}) under {c.Transform.Parent?.GameObject.Name} trigger {c.IsTrigger} bounds {c.Bounds.Min} .. {c.Bounds.Max}");
+            // The road around the death, every lane, sorted along the track: what a content fix has to look at.
+            if (!o.Survived && InputController.Static?.playerScript is { } pet)
+            {
+                var z = pet.Transform.Position.Z;
+                var road = Physics.OverlapBox(new System.Numerics.Vector3(0f, 3f, z - 10f), new System.Numerics.Vector3(6f, 5f, 40f))
+                    .Where(c => c.GameObject.Tag is not ("Untagged" or "Coin" or "Player" or "coinTrigger"))
+                    .OrderBy(c => c.Bounds.Min.Z);
+                foreach (var c in road)
+                    Console.WriteLine($"  road {c.Bounds.Min.Z - z,6:F1} .. {c.Bounds.Max.Z - z,6:F1}  x {c.Bounds.Min.X,5:F1} .. {c.Bounds.Max.X,5:F1}  y {c.Bounds.Min.Y:F1} .. {c.Bounds.Max.Y:F1}  {c.GameObject.Name} ({c.GameObject.Tag}{(c.IsTrigger ? ", trigger" : "")}) under {c.Transform.Parent?.GameObject.Name}");
+            }
         }
     }
 

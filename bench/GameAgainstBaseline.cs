@@ -121,12 +121,16 @@ public static class GameAgainstBaseline
             for (var f = 0; f < frames; f++)
             {
                 Raylib.BeginDrawing();
+                var start = Stopwatch.GetTimestamp();
                 Raylib.ClearBackground(Color.SkyBlue);
                 list.Draw(shader, ref material);
                 if (f == 1 && shot != null) Screenshots.Capture(shot);
+                var drawn = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 var now = Stopwatch.GetTimestamp();
-                times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, list.DrawCount));
+                // The same split as the game's frame times: the draw calls, then the present where the rasteriser works.
+                times.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, 0, 0, list.DrawCount,
+                    Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, 0, Stopwatch.GetElapsedTime(drawn, now).TotalMilliseconds));
                 last = now;
             }
             FrameSample.WriteAll(timesFile, times);

@@ -34,9 +34,10 @@ public class GlRendererTests
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", false, false, false)]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true, false, true)]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", false, true, true)]
-    // A remembered GPU, or nothing remembered (a first launch), asks for it and finds out after opening.
+    // A remembered GPU asks for it; nothing remembered (a first launch) opens without and finds out after opening.
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false, false, true)]
-    [InlineData(null, false, false, true)]
+    [InlineData(null, false, false, false)]
+    [InlineData(null, true, false, true)]
     public void The_remembered_renderer_decides_multisampling_before_the_window_opens(string? remembered, bool forced, bool allow, bool multisampling)
     {
         var flags = DesktopApp.WindowFlags(antialias: true);
@@ -47,14 +48,17 @@ public class GlRendererTests
     }
 
     [Theory]
-    [InlineData(true, false, false, "llvmpipe (LLVM 15.0.6, 256 bits)", true)]
-    [InlineData(true, true, false, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
-    [InlineData(true, false, false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
-    // Opened without multisampling (not asked, or left out because of the memo): never opened a second time.
-    [InlineData(false, false, false, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
-    [InlineData(false, false, false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
-    public void Only_a_window_with_multisampling_it_must_drop_is_opened_again(bool asked, bool forced, bool allow, string renderer, bool reopen) =>
-        Assert.Equal(reopen, GlRenderer.MustReopen(asked, forced, allow, renderer));
+    // asked, opened with it, forced, allowed on software, renderer, reopen. Only a plain window a GPU would have
+    // multisampled opens again, with it: raylib keeps the flags of a closed window, so no reopen can take it away.
+    [InlineData(true, false, false, false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", true)]
+    [InlineData(true, false, false, false, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    [InlineData(true, true, false, false, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    [InlineData(true, true, false, false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData(true, true, true, false, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    [InlineData(false, false, false, false, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData(false, false, false, true, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    public void Only_a_plain_window_a_gpu_would_multisample_is_opened_again(bool asked, bool opened, bool forced, bool allow, string renderer, bool reopen) =>
+        Assert.Equal(reopen, GlRenderer.MustReopen(asked, opened, forced, allow, renderer));
 
     [Fact]
     public void The_renderer_is_remembered_across_launches_and_a_missing_or_empty_memo_is_none()

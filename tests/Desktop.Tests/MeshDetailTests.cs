@@ -47,4 +47,20 @@ public class MeshDetailTests
     [InlineData(PrimitiveKind.Quad)]
     public void Unsliced_shapes_near_draw_their_full_mesh(PrimitiveKind kind) =>
         Assert.Equal(Detail.Full, GpuMeshes.Choose(kind, 1f, 2f));
+
+    [Theory]
+    // kind, extent, distance, expected: small on screen goes far even near; big near stays; a long piece keeps its slices.
+    [InlineData(PrimitiveKind.Sphere, 0.05f, 7f, Detail.Far)]
+    [InlineData(PrimitiveKind.Capsule, 0.15f, 6f, Detail.Far)]
+    [InlineData(PrimitiveKind.Torus, 0.6f, 30f, Detail.Far)]
+    [InlineData(PrimitiveKind.Sphere, 0.9f, 7f, Detail.Full)]
+    [InlineData(PrimitiveKind.Capsule, 0.4f, 7f, Detail.Full)]
+    [InlineData(PrimitiveKind.Cone, 1f, 10f, Detail.Short)]
+    [InlineData(PrimitiveKind.Box, 0.01f, 10f, Detail.Short)]
+    public void Shapes_small_on_screen_take_the_far_mesh_near_too(PrimitiveKind kind, float extent, float distance, Detail expected)
+    {
+        Assert.Equal(expected, GpuMeshes.Choose(kind, 1f, distance, extent));
+        // A long piece along z needs its slices for the bend however small it looks.
+        if (kind is PrimitiveKind.Cone or PrimitiveKind.Box) Assert.Equal(Detail.Full, GpuMeshes.Choose(kind, 20f, distance, extent));
+    }
 }

@@ -12,6 +12,7 @@ namespace Diduzivs.Desktop;
 public static unsafe class GlRenderer
 {
     private const uint GlRendererName = 0x1F01;
+    private const uint GlSamples = 0x80A9;
 
     /// <summary>Rasterisers that run on the CPU, as their GL_RENDERER string names them.</summary>
     public static bool IsSoftware(string? renderer)
@@ -42,33 +43,60 @@ public static unsafe class GlRenderer
         return null;
     }
 
+    /// <summary>Samples a pixel of the current framebuffer (GL_SAMPLES), or null when the GL library cannot be asked.</summary>
+    public static int? Samples()
+    {
+        foreach (var name in (string[])["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (!NativeLibrary.TryGetExport(lib, "glGetIntegerv", out var fn)) continue;
+            var samples = -1;
+            ((delegate* unmanaged<uint, int*, void>)fn)(GlSamples, &samples);
+            return samples >= 0 ? samples : null;
+        }
+        return null;
+    }
+
     /// <summary>
-    /// Opens the window with <paramref name="flags"/>, once: when the renderer remembered from the last launch
-    /// (<paramref name="remembered"/>) would lose the multisampling, it is left out from the start. Only a first
-    /// launch, or a machine whose renderer changed, opens again without it. A window that fails to open (no display
-    /// yet, or a context without raylib's default shader) is tried once more. Returns whether multisampling is on
-    /// and the renderer's name; check <see cref="Raylib.IsWindowReady"/> after.
+    /// Opens the window with <paramref name="flags"/>, once when the renderer is known from the last launch
+    /// (<paramref name="remembered"/>). Without a memo it opens without multisampling and, only if the renderer turns
+    /// out to be a GPU that keeps it, once more with it: raylib adds window flags to the ones it already had and never
+    /// takes one away, so a window opened again "without" multisampling would still have it (and a software renderer
+    /// would pay for four samples a pixel all session). A window that fails to open (no display yet, or a context
+    /// without raylib's default shader) is tried once more. Returns whether multisampling is on and the renderer's
+    /// name; check <see cref="Raylib.IsWindowReady"/> after.
     /// </summary>
     public static (bool Multisampling, string? Renderer) OpenWindow(int width, int height, string title, ConfigFlags flags, bool forced, bool allowOnSoftware,
         string? remembered = null)
     {
-        flags = FirstFlags(flags, forced, allowOnSoftware, remembered);
         var asked = flags.HasFlag(ConfigFlags.Msaa4xHint);
+        flags = FirstFlags(flags, forced, allowOnSoftware, remembered);
+        var opened = flags.HasFlag(ConfigFlags.Msaa4xHint);
         if (!Open(width, height, title, flags)) return (false, null);
         var renderer = Current();
-        if (!MustReopen(asked, forced, allowOnSoftware, renderer)) return (asked, renderer);
-        Raylib.CloseWindow();
-        Open(width, height, title, flags & ~ConfigFlags.Msaa4xHint);
-        return (false, renderer);
+        if (MustReopen(asked, opened, forced, allowOnSoftware, renderer))
+        {
+            Raylib.CloseWindow();
+            opened = Open(width, height, title, flags | ConfigFlags.Msaa4xHint);
+        }
+        // What the framebuffer has, where GL says: the flags asked for are only a wish.
+        return (Samples() is { } samples ? samples > 1 : opened, renderer);
     }
 
-    /// <summary>Only a window that got multisampling it should not keep is opened again; one opened without it stays.</summary>
-    public static bool MustReopen(bool asked, bool forced, bool allowOnSoftware, string? renderer) =>
-        asked && !KeepMultisampling(asked, forced, allowOnSoftware, renderer);
+    /// <summary>
+    /// Only a window opened without multisampling that was asked for and that the renderer keeps is opened again, with
+    /// it. One that has it keeps it even on a renderer that would drop it: no reopening takes it away (the next launch
+    /// remembers the renderer and opens without).
+    /// </summary>
+    public static bool MustReopen(bool asked, bool opened, bool forced, bool allowOnSoftware, string? renderer) =>
+        asked && !opened && KeepMultisampling(asked, forced, allowOnSoftware, renderer);
 
-    /// <summary>The flags to open with: multisampling left out when the remembered renderer would lose it anyway.</summary>
+    /// <summary>
+    /// The flags to open with: multisampling left out when the remembered renderer would lose it, or when nothing is
+    /// remembered (a first launch finds out first), unless forced or allowed on software anyway.
+    /// </summary>
     public static ConfigFlags FirstFlags(ConfigFlags flags, bool forced, bool allowOnSoftware, string? remembered) =>
-        flags.HasFlag(ConfigFlags.Msaa4xHint) && remembered != null && !KeepMultisampling(true, forced, allowOnSoftware, remembered)
+        flags.HasFlag(ConfigFlags.Msaa4xHint) && !forced && !allowOnSoftware && (remembered == null || IsSoftware(remembered))
             ? flags & ~ConfigFlags.Msaa4xHint
             : flags;
 

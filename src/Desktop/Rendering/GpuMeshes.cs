@@ -32,6 +32,13 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// </summary>
     public const float FarDistance = 35f;
 
+    /// <summary>
+    /// A round shape narrower than this share of its distance takes the far mesh wherever it is: some nineteen pixels
+    /// at 1280×720 (60° of view), the size a unit shape has at <see cref="FarDistance"/>. The pet's paws, eyes and tail
+    /// are that small even right in front of the camera.
+    /// </summary>
+    public const float SmallShare = 1f / FarDistance;
+
     public enum Detail { Full, Short, Far }
 
     private RlMesh _shortBox;
@@ -54,7 +61,8 @@ public sealed unsafe class GpuMeshes : IDisposable
         Set(PrimitiveKind.Sphere, Raylib.GenMeshSphere(0.5f, 10, 14), Matrix4x4.Identity);
         Set(PrimitiveKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 14), down);
         Set(PrimitiveKind.Cone, Raylib.GenMeshCone(0.5f, 1f, 14), down);
-        Set(PrimitiveKind.Capsule, Capsule(), Matrix4x4.Identity);
+        // As many sides as the sphere: the capsules are limbs and necks, never bigger on screen than the pet's body.
+        Set(PrimitiveKind.Capsule, Capsule(12, 14), Matrix4x4.Identity);
         Set(PrimitiveKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, BendSlices), Matrix4x4.Identity);
         // raylib's plane faces +y; the engine's quad faces the camera (-z in the engine, +z once mirrored).
         Set(PrimitiveKind.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2f));
@@ -78,10 +86,10 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// Which mesh of a primitive draws: far ones get fewer sides; near ones shorter than <see cref="ShortPiece"/>
     /// along z skip the slices or stacks only the bend of a long piece needs.
     /// </summary>
-    public static Detail Choose(PrimitiveKind kind, float lengthAlongZ, float distance)
+    public static Detail Choose(PrimitiveKind kind, float lengthAlongZ, float distance, float extent = float.PositiveInfinity)
     {
         var round = kind is PrimitiveKind.Sphere or PrimitiveKind.Cylinder or PrimitiveKind.Cone or PrimitiveKind.Capsule or PrimitiveKind.Torus;
-        if (round && distance > FarDistance && lengthAlongZ < ShortPiece) return Detail.Far;
+        if (round && lengthAlongZ < ShortPiece && (distance > FarDistance || extent < distance * SmallShare)) return Detail.Far;
         var sliced = kind is PrimitiveKind.Box or PrimitiveKind.Plane or PrimitiveKind.Cylinder or PrimitiveKind.Cone;
         return sliced && lengthAlongZ < ShortPiece ? Detail.Short : Detail.Full;
     }
@@ -96,12 +104,13 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// The GPU mesh for an engine mesh, and the fix-up to put in front of its model matrix. False for a custom mesh
     /// with nothing to draw.
     /// </summary>
-    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity, float distance = 0f)
+    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity, float distance = 0f,
+        float extent = float.PositiveInfinity)
     {
         if (mesh.Kind != PrimitiveKind.Custom)
         {
             var k = (int)mesh.Kind;
-            gpu = Choose(mesh.Kind, lengthAlongZ, distance) switch
+            gpu = Choose(mesh.Kind, lengthAlongZ, distance, extent) switch
             {
                 Detail.Far => _far[k],
                 Detail.Short => mesh.Kind == PrimitiveKind.Box ? _shortBox : mesh.Kind == PrimitiveKind.Plane ? _shortPlane : _short[k],
@@ -130,10 +139,11 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// The CPU copy of exactly what <see cref="TryGet"/> would draw (welded when raylib left it unindexed), for
     /// merging; copied once per GPU mesh.
     /// </summary>
-    public bool TryGetData(Platform.Mesh mesh, out MeshData data, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity, float distance = 0f)
+    public bool TryGetData(Platform.Mesh mesh, out MeshData data, out Matrix4x4 fix, float lengthAlongZ = float.PositiveInfinity, float distance = 0f,
+        float extent = float.PositiveInfinity)
     {
         data = null!;
-        if (!TryGet(mesh, out var gpu, out fix, lengthAlongZ, distance)) return false;
+        if (!TryGet(mesh, out var gpu, out fix, lengthAlongZ, distance, extent)) return false;
         if (!_data.TryGetValue(gpu.VaoId, out data!))
         {
             data = MeshData.From(gpu);
@@ -354,7 +364,7 @@ public sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>A sphere of diameter 1 pulled apart at the equator into a capsule 2 tall.</summary>
-    private static RlMesh Capsule(int rings = 16, int slices = 20)
+    private static RlMesh Capsule(int rings, int slices)
     {
         var mesh = Raylib.GenMeshSphere(0.5f, rings, slices);
         for (var i = 0; i < mesh.VertexCount; i++)

@@ -32,6 +32,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Action<Raylib_cs.Mesh, BatchLook> _drawMoving;
     private bool _batching = true;
     private Vector3 _eyeEngine;
+    private float _fogEnd;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -110,7 +111,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var transparent = material is { IsTransparent: true };
             // Merged ones are offered even when out of view: the batch needs to know its members are still there.
             if (_batching && r.IsStatic && !transparent && _batches.Claim(r)) continue;
-            if (!r.IsVisible) continue;
+            if (!r.IsVisible || PastFog(r)) continue;
             if (transparent)
             {
                 if (transparentCount == _transparent.Length)
@@ -176,12 +177,32 @@ public sealed unsafe class WorldRenderer : IDisposable
             _shader.SetLight(Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), new Vector3(0.6f), ambient);
         }
         _shader.SetFog(new Vector3(look.FogColor.R, look.FogColor.G, look.FogColor.B), look.Fog ? look.FogDensity : 0f);
+        _fogEnd = FogEnd(look.Fog ? look.FogDensity : 0f);
     }
+
+    private static float Extent(MeshRenderer r)
+    {
+        var size = r.Bounds.Size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+    }
+
+    /// <summary>
+    /// Whether all of a renderer lies where the fog leaves less than half a colour step of it: what it would draw is
+    /// the fog's colour over the sky's near-alike horizon, so it is left out (coins and props far down the track).
+    /// </summary>
+    private bool PastFog(MeshRenderer r) =>
+        _fogEnd > 0f && Vector3.Distance(r.Bounds.Center, _eyeEngine) - r.Bounds.Extents.Length() > _fogEnd;
+
+    /// <summary>
+    /// The distance past which exp(-(density·d)²) is under 1/512. The bend moves far things aside and down by a few
+    /// units, which changes their distance by little next to this.
+    /// </summary>
+    public static float FogEnd(float density) => density > 0f ? MathF.Sqrt(MathF.Log(512f)) / density : 0f;
 
     /// <summary>An opaque renderer: into this frame's moving batch when batching is on and it fits, else on its own.</summary>
     private void DrawOpaque(MeshRenderer r, Platform.Material? material)
     {
-        if (_batching && _meshes.TryGetData(r.Mesh!, out var mesh, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine))
+        if (_batching && _meshes.TryGetData(r.Mesh!, out var mesh, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine), Extent(r))
             && _moving.Add(BatchLook.Of(material), mesh, WorldMirror.RowModel(fix, r.Transform.WorldMatrix), MergedChunk.Pack(RaylibColours.From(material?.Color ?? Platform.Color.White))))
             return;
         DrawRenderer(r, material);
@@ -200,7 +221,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r, Platform.Material? material)
     {
-        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine))) return;
+        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine), Extent(r))) return;
         var colour = material?.Color ?? Platform.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);

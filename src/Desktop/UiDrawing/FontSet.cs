@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -53,6 +54,62 @@ public sealed unsafe class FontSet : IDisposable
 
     public static float Spacing(float size) => size / 24f;
 
+    /// <summary>Outline radii are kept to this step of atlas pixels, so a screen's labels share a few outline atlases.</summary>
+    public const float OutlineStep = 0.5f;
+
+    /// <summary>Outline atlases at most; a label past them draws its outline the slow way.</summary>
+    public const int MaxOutlines = 16;
+
+    private readonly Dictionary<int, OutlineFont?> _outlines = new(MaxOutlines);
+    private readonly ConcurrentQueue<int> _asked = new();
+    private readonly ConcurrentQueue<(int Key, OutlineFont? Outline)> _prepared = new();
+    private Thread? _baker;
+    private volatile bool _closing;
+
+    /// <summary>
+    /// The outline font for an outline of <paramref name="width"/> pixels round text of <paramref name="size"/>, or null
+    /// while it is being baked (on a thread of its own, so no frame waits for it or allocates for it), when it cannot be
+    /// made, or past <see cref="MaxOutlines"/>: the caller then draws the outline pass by pass.
+    /// </summary>
+    public OutlineFont? Outline(float width, float size)
+    {
+        var key = (int)MathF.Round(width * Font.BaseSize / size / OutlineStep);
+        if (key <= 0) return null;
+        while (_prepared.TryDequeue(out var done))
+            _outlines[done.Key] = done.Outline != null && done.Outline.Upload() ? done.Outline : Drop(done.Outline);
+        if (_outlines.TryGetValue(key, out var found)) return found;
+        if (_outlines.Count >= MaxOutlines) return null;
+        // Asked for: a null stands in until the baker hands the atlas over.
+        _outlines[key] = null;
+        _asked.Enqueue(key);
+        _baker ??= StartBaker();
+        return null;
+    }
+
+    private static OutlineFont? Drop(OutlineFont? outline)
+    {
+        outline?.Dispose();
+        return null;
+    }
+
+    private Thread StartBaker()
+    {
+        var font = Font;
+        var thread = new Thread(() =>
+        {
+            // It looks for work a few times a second rather than being woken: waking a thread costs the frame that asks
+            // an allocation, and a new width waits a frame or two either way.
+            while (!_closing)
+            {
+                if (_asked.TryDequeue(out var key)) _prepared.Enqueue((key, OutlineFont.Prepare(font, key * OutlineStep)));
+                else Thread.Sleep(30);
+            }
+        })
+        { IsBackground = true, Name = "outline baker" };
+        thread.Start();
+        return thread;
+    }
+
     public void Draw(string text, Vector2 topLeft, float size, Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -86,6 +143,12 @@ public sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
+        // The baker reads the font's glyphs: it stops before they go.
+        _closing = true;
+        _baker?.Join();
+        while (_prepared.TryDequeue(out var done)) done.Outline?.Dispose();
+        foreach (var o in _outlines.Values) o?.Dispose();
+        _outlines.Clear();
         if (_owned) Raylib.UnloadFont(Font);
     }
 }

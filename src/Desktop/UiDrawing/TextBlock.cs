@@ -79,7 +79,11 @@ public sealed unsafe class TextBlock
     }
 
     /// <summary>Draws the laid-out lines in a rect given in raylib's top-left pixels.</summary>
-    public void Draw(Rectangle rect, float size, TextAlignment alignment, Raylib_cs.Color color, Vector2 offset)
+    public void Draw(Rectangle rect, float size, TextAlignment alignment, Raylib_cs.Color color, Vector2 offset) =>
+        Draw(rect, size, alignment, color, offset, _fonts.Font);
+
+    /// <summary>As <see cref="Draw(Rectangle, float, TextAlignment, Raylib_cs.Color, Vector2)"/> with another atlas of the same glyphs (an outline).</summary>
+    public void Draw(Rectangle rect, float size, TextAlignment alignment, Raylib_cs.Color color, Vector2 offset, Font font)
     {
         var pitch = size * LineHeight;
         var total = _lines.Count * pitch;
@@ -97,7 +101,7 @@ public sealed unsafe class TextBlock
                 {
                     var keep = _utf8[end];
                     _utf8[end] = 0;
-                    Raylib.DrawTextEx(_fonts.Font, (sbyte*)(p + start), new Vector2(MathF.Round(x + offset.X), MathF.Round(y + offset.Y)), size, FontSet.Spacing(size), color);
+                    Raylib.DrawTextEx(font, (sbyte*)(p + start), new Vector2(MathF.Round(x + offset.X), MathF.Round(y + offset.Y)), size, FontSet.Spacing(size), color);
                     _utf8[end] = keep;
                 }
                 y += pitch;

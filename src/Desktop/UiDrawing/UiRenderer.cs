@@ -16,6 +16,7 @@ public sealed class UiRenderer
     private const int RadialSegments = 48;
     private readonly TextureCache _textures;
     private readonly TextBlock _text;
+    private readonly FontSet _fonts;
     private bool _clipping;
     private Rect _clip;
 
@@ -23,6 +24,7 @@ public sealed class UiRenderer
     {
         _textures = textures;
         _text = new TextBlock(fonts);
+        _fonts = fonts;
     }
 
     public int DrawnLastFrame { get; private set; }
@@ -38,7 +40,7 @@ public sealed class UiRenderer
             SetClip(item, height);
             switch (item.Widget)
             {
-                case UISprite s: DrawSprite(s, item, height); break;
+                case UISprite s: DrawSprite(s, item, Visible(items, i), height); break;
                 case UILabel l: DrawLabel(l, item, height); break;
             }
             DrawnLastFrame++;
@@ -84,10 +86,39 @@ public sealed class UiRenderer
         _clip = item.Clip;
     }
 
-    private void DrawSprite(UISprite sprite, in UIDrawItem item, int height)
+    /// <summary>
+    /// The part of a plain rounded panel the next item leaves showing: a button's face sits on its darker edge, as wide,
+    /// as round and as high at the top, so only the strip under the face and the face's lower corners show. Drawing the
+    /// edge only that high (its own round top hidden under the face) gives the same pixels for half the fill.
+    /// </summary>
+    public static Rect Visible(IReadOnlyList<UIDrawItem> items, int index)
+    {
+        var under = items[index];
+        var rect = under.ScreenRect;
+        if (index + 1 >= items.Count || !Plain(under, out var radius)) return rect;
+        var over = items[index + 1];
+        if (!Plain(over, out var overRadius) || over.HasClip != under.HasClip || (over.HasClip && over.Clip != under.Clip)) return rect;
+        var top = over.ScreenRect;
+        if (MathF.Abs(top.X - rect.X) > 0.01f || MathF.Abs(top.Width - rect.Width) > 0.01f || MathF.Abs(overRadius - radius) > 0.01f
+            || top.YMax < rect.YMax - 0.01f || top.Y <= rect.Y) return rect;
+        var shown = top.Y - rect.Y + 2f * radius;
+        return shown >= rect.Height ? rect : new Rect(rect.X, rect.Y, rect.Width, shown);
+    }
+
+    /// <summary>An opaque, untextured, unfilled rounded panel, and the corner radius it is drawn with in pixels.</summary>
+    private static bool Plain(in UIDrawItem item, out float radius)
+    {
+        radius = 0f;
+        if (item.Widget is not UISprite { Image: null, CornerRadius: > 0f, FillAmount: >= 1f } s || item.Color.A < 1f) return false;
+        var r = item.ScreenRect;
+        var side = MathF.Max(1f, MathF.Min(r.Width, r.Height));
+        radius = Math.Clamp(2f * s.CornerRadius * item.Scale / side, 0f, 1f) * side / 2f;
+        return true;
+    }
+
+    private void DrawSprite(UISprite sprite, in UIDrawItem item, Rect rect, int height)
     {
         var image = sprite.Image;
-        var rect = item.ScreenRect;
         if (image != null && sprite.PreserveAspect) rect = Fit(rect, image.Aspect);
         var dest = ToRaylib(rect, height);
         var tint = Convert(item.Color);
@@ -218,11 +249,15 @@ public sealed class UiRenderer
         {
             var w = MathF.Max(1f, label.OutlineWidth * item.Scale);
             var oc = Convert(label.OutlineColor with { A = label.OutlineColor.A * alpha * label.Color.A });
-            for (var i = 0; i < 8; i++)
-            {
-                var a = i * MathF.PI / 4f;
-                _text.Draw(dest, size, label.Alignment, oc, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w);
-            }
+            // One pass of the baked outline; eight offset passes only when no atlas could be made for this width.
+            if (_fonts.Outline(w, size) is { } outline)
+                _text.Draw(dest, size, label.Alignment, oc, Vector2.Zero, outline.Font);
+            else
+                for (var i = 0; i < 8; i++)
+                {
+                    var a = i * MathF.PI / 4f;
+                    _text.Draw(dest, size, label.Alignment, oc, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w);
+                }
         }
         _text.Draw(dest, size, label.Alignment, Convert(item.Color), Vector2.Zero);
     }

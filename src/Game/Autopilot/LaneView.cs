@@ -14,7 +14,7 @@ public struct LaneView
     /// <summary>Near edge of the nearest thing no jump or roll gets past (a wall, or a jump right after a jump).</summary>
     public float WallNear;
 
-    /// <summary>Near edge of a jump pad whose flight comes down on a hazard: a wall to enter, not to pass across.</summary>
+    /// <summary>Near edge of a jump pad that throws the pet into a bar or a wall straight after it: a wall to enter.</summary>
     public float PadNear;
 
     /// <summary>Something solid overlaps the pet's own stretch of this lane: a lane change there is refused.</summary>
@@ -24,4 +24,7 @@ public struct LaneView
     public float PickupNear;
 
     public readonly bool Clear => Kind == HazardKind.None;
+
+    /// <summary>Where this lane stops being a way to go: its nearest wall, or a pad that throws the pet onto something.</summary>
+    public readonly float Blocked => MathF.Min(WallNear, PadNear);
 }

@@ -78,7 +78,7 @@ public sealed partial class Pilot
         for (var target = 0; target < _lanes.Length; target++)
         {
             if (target == lane || !Reachable(lane, target, z, v)) continue;
-            var clear = _lanes[target].WallNear - z;
+            var clear = _lanes[target].Blocked - z;
             // Between two equal ways out, the nearer one, then the middle, which keeps both sides open.
             if (clear > bestClear + 0.01f || (MathF.Abs(clear - bestClear) <= 0.01f && best != lane && (Math.Abs(target - lane) < Math.Abs(best - lane) || target == 1)))
             {
@@ -116,7 +116,7 @@ public sealed partial class Pilot
             if (view.BesideBlocked || !Noticed(l)) return false;
             var steps = Math.Abs(l - from);
             var needed = l == to ? v * (CrossingSeconds + SecondStepSeconds * (steps - 1)) + 1f : v * PassThroughSeconds * steps + 1f;
-            if (view.WallNear - z <= needed) return false;
+            if (view.Blocked - z <= needed) return false;
             // Arriving just in front of something to jump or roll leaves no time to do it.
             if (!view.Clear && view.Near - z <= needed) return false;
             if (l == to) return true;
@@ -127,7 +127,9 @@ public sealed partial class Pilot
     private void Meet(PlayerController pet, LaneView cur, float z, float v, float latency, float now)
     {
         var grounded = pet.controller is { IsGrounded: true };
-        var rise = pet.gravity > 0f ? pet.jumpSpeed / pet.gravity : 0.3f;
+        // The shoes on the pet's feet make every jump the higher, longer one.
+        var takeOff = pet.jumpSpeed + (PlayerController.powerJump ? pet.powerJumpSpeed : 0f);
+        var rise = pet.gravity > 0f ? takeOff / pet.gravity : 0.3f;
         switch (cur.Kind)
         {
             case HazardKind.Low:

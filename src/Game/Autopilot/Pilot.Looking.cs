@@ -26,14 +26,20 @@ public sealed partial class Pilot
     private readonly Collider?[] _firstSeen = new Collider?[3];
     private readonly float[] _firstSeenAt = new float[3];
     private readonly List<Collider> _found = [];
-    // Near edges of the hazards down a lane and whether each is a bar to roll under; what a pad's flight is checked against.
-    private readonly (float Near, bool High)[] _hazards = new (float, bool)[16];
+    // Per lane: the hazards down it (edges along the track, and whether each stands taller than a jump) and the
+    // nearest jump pad; what a pad's flight is checked against once every lane has been seen.
+    private readonly (float Near, float Far, bool Tall)[,] _hazards = new (float, float, bool)[3, 16];
+    private readonly int[] _hazardCount = new int[3];
+    private readonly float[] _padAt = new float[3];
 
-    /// <summary>How long a jump pad keeps the pet off the ground.</summary>
+    /// <summary>How long a jump pad keeps the pet off the ground: its flight never rises over a bar or a wall.</summary>
     private const float PadFlightSeconds = 1.2f;
 
     /// <summary>From about this long after a pad the pet is low again: a hazard there meets it on the way down.</summary>
     private const float PadLandingSeconds = 0.7f;
+
+    /// <summary>What a pad's flight meets sooner than this after the launch is met before a lane change is done.</summary>
+    private const float PadDodgeSeconds = 0.4f;
 
     /// <summary>The lanes as last seen (read by tests and the window's debug view).</summary>
     public ReadOnlySpan<LaneView> Lanes => _lanes;
@@ -41,8 +47,16 @@ public sealed partial class Pilot
     /// <summary>How far ahead the autopilot sees at this speed.</summary>
     public float LookAhead(PlayerController pet) => MathF.Max(skill.MinLookAhead, RunSpeed(pet) * skill.LookAheadSeconds);
 
-    /// <summary>Forward speed in units per second of game time: the physics step moves 10 × speed² × its length.</summary>
-    public static float RunSpeed(PlayerController pet) => 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
+    /// <summary>
+    /// How fast the road comes at the pet, in units per second of game time, as the eye sees it: its last move. The
+    /// speed factor alone would lie in the air, where the pet keeps the pace it left the ground with (a glide down
+    /// from a flight runs at the flight's pace while the factor recovers from 4). Before any move, the factor's pace.
+    /// </summary>
+    public static float RunSpeed(PlayerController pet) =>
+        pet.controller is { Velocity.Z: > 0.5f } c ? c.Velocity.Z : 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
+
+    /// <summary>Time from touching down to being low enough under a bar: the key read, the roll taken, the body down.</summary>
+    private const float RollAfterLanding = 0.15f;
 
     private float _lastFeet;
     private float _rise;
@@ -64,9 +78,10 @@ public sealed partial class Pilot
         if (grounded) return true;
         var arrive = (view.Near - z) / v;
         var leave = (view.Far - z) / v + 0.05f;
-        if (view.Kind == HazardKind.High) return FeetAfter(pet, arrive) <= 0.25f && FeetAfter(pet, leave) <= 0.25f;
         var g = MathF.Max(pet.gravity, 1f);
         var land = (_rise + MathF.Sqrt(MathF.Max(0f, _rise * _rise + 2f * g * MathF.Max(0f, _lastFeet)))) / g;
+        // A bar is rolled under from the ground: down in time for the roll to be asked and taken.
+        if (view.Kind == HazardKind.High) return land + RollAfterLanding < arrive;
         // Landed in time to press again, wait for the key to be read and rise over it.
         var again = 3f * Time.FixedDeltaTime + (view.Kind == HazardKind.Low ? (view.Top + 0.1f) / MathF.Max(pet.jumpSpeed, 1f) : 0f);
         if (land + again < arrive) return true;
@@ -84,7 +99,7 @@ public sealed partial class Pilot
         for (var lane = 0; lane < _lanes.Length; lane++)
         {
             var x = lane < pet.LanesPositions.Length ? pet.LanesPositions[lane] : 0f;
-            _lanes[lane] = LookDown(pet, x, p.Z, ahead);
+            _lanes[lane] = LookDown(pet, lane, x, p.Z, ahead);
             // A beginner has not yet noticed what just came into view.
             if (_lanes[lane].First != _firstSeen[lane])
             {
@@ -92,12 +107,47 @@ public sealed partial class Pilot
                 _firstSeenAt[lane] = Time.GameTime;
             }
         }
+        var v = MathF.Max(RunSpeed(pet), 1f);
+        for (var lane = 0; lane < _lanes.Length; lane++)
+            if (PadThrowsIntoSomething(lane, v)) _lanes[lane].PadNear = _padAt[lane];
+    }
+
+    /// <summary>
+    /// A pad throws the pet high for about a second: a bar or a wall in that stretch is flown into, and whatever waits
+    /// where it comes down cannot be jumped in time. The pet can still move over in the air, so the pad closes its
+    /// lane only when that comes too soon after the launch, or when no lane beside it stays clear at that stretch.
+    /// </summary>
+    private bool PadThrowsIntoSomething(int lane, float v)
+    {
+        var pad = _padAt[lane];
+        if (pad == float.MaxValue) return false;
+        for (var i = 0; i < _hazardCount[lane]; i++)
+        {
+            var (near, far, tall) = _hazards[lane, i];
+            var at = near - pad;
+            if (at <= 0f) continue;
+            var met = (tall && at < v * PadFlightSeconds) || (at > v * PadLandingSeconds && at < v * (PadFlightSeconds + 0.3f));
+            if (!met) continue;
+            if (at < v * PadDodgeSeconds) return true;
+            var from = near - v * PadDodgeSeconds - 2f;
+            if (!ClearBetween(lane - 1, from, far + 1f) && !ClearBetween(lane + 1, from, far + 1f)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when the lane exists and no hazard of it lies between the two points along the track.</summary>
+    private bool ClearBetween(int lane, float from, float to)
+    {
+        if (lane < 0 || lane >= _lanes.Length) return false;
+        for (var i = 0; i < _hazardCount[lane]; i++)
+            if (_hazards[lane, i].Near < to && _hazards[lane, i].Far > from) return false;
+        return true;
     }
 
     /// <summary>True once the lane's nearest hazard has been in view for the skill's reaction time.</summary>
     private bool Noticed(int lane) => Time.GameTime - _firstSeenAt[lane] >= skill.ReactionSeconds - 1e-4f;
 
-    private LaneView LookDown(PlayerController pet, float x, float z, float ahead)
+    private LaneView LookDown(PlayerController pet, int lane, float x, float z, float ahead)
     {
         var from = z - Behind;
         var to = z + ahead;
@@ -136,21 +186,13 @@ public sealed partial class Pilot
             if (!gap && b.Min.Z < z + BesideReach && b.Max.Z > z - BesideReach) view.BesideBlocked = true;
             if (b.Max.Z < front) continue;
             var kind = gap ? HazardKind.Gap : b.Max.Y <= jumpClearance ? HazardKind.Low : b.Min.Y >= rollClearance ? HazardKind.High : HazardKind.Wall;
-            if (hazards < _hazards.Length) _hazards[hazards++] = (b.Min.Z, kind == HazardKind.High);
+            if (hazards < _hazards.GetLength(1)) _hazards[lane, hazards++] = (b.Min.Z, b.Max.Z, kind is HazardKind.High or HazardKind.Wall);
             if (kind == HazardKind.Wall) view.WallNear = MathF.Min(view.WallNear, b.Min.Z);
             Consider(ref view, c, kind, b.Min.Z, b.Max.Z, b.Min.Y, b.Max.Y);
         }
+        _hazardCount[lane] = hazards;
+        _padAt[lane] = padNear;
         var v = MathF.Max(RunSpeed(pet), 1f);
-        // A pad throws the pet high for about a second: a bar to roll under in that stretch cannot be rolled under.
-        // Whatever waits where the pet comes down (the last stretch of that flight) cannot be jumped in time either.
-        for (var i = 0; i < hazards; i++)
-        {
-            var (near, high) = _hazards[i];
-            var at = near - padNear;
-            if (at <= 0f) continue;
-            if ((high && at < v * PadFlightSeconds) || (at > v * PadLandingSeconds && at < v * (PadFlightSeconds + 0.3f)))
-                view.PadNear = padNear;
-        }
         // Already in the air: a bar met before landing is a wall whatever its height, and so is a low thing or a gap
         // that this jump does not clear and that comes too soon after landing to jump again.
         if (view.Kind is HazardKind.High or HazardKind.Low or HazardKind.Gap && !ClearedFromHere(pet, view, z, v))

@@ -13,7 +13,11 @@ namespace Diduzivs.Game.Autopilot;
 /// </summary>
 public sealed class PilotTrial(GameHost host)
 {
-    public sealed record Outcome(bool Survived, float Seconds, float Distance, float UnitsPerSecond, string Killer, int Continues);
+    /// <summary>
+    /// How a trial ended. <paramref name="UnitsPerSecond"/> is the pace of the last frame the pet ran in (game time;
+    /// a crash itself stops it), and <paramref name="TimeScale"/> the game's time scale then: times it for real time.
+    /// </summary>
+    public sealed record Outcome(bool Survived, float Seconds, float Distance, float UnitsPerSecond, string Killer, int Continues, float TimeScale = 1f);
 
     public GameHost Host { get; } = host;
 
@@ -42,13 +46,18 @@ public sealed class PilotTrial(GameHost host)
         var start = Time.GameTime;
         var continues = 0;
         var killer = "";
+        _pace = 0f;
         while (Time.GameTime - start < seconds)
         {
             Host.RunFrames(1);
             everyFrame?.Invoke();
             var pet = Pet;
             if (pet == null) continue;
-            if (pet.CurrentState is not (PlayerStates.PlayerDead or PlayerStates.Idle)) continue;
+            if (pet.CurrentState is not (PlayerStates.PlayerDead or PlayerStates.Idle))
+            {
+                if (pet.CurrentState == PlayerStates.PlayerAlive) (_pace, _scale) = (Pilot.RunSpeed(pet), Time.TimeScale);
+                continue;
+            }
             killer = pet.lastHitObj != null && pet.lastHitObj.IsAlive ? pet.lastHitObj.Name : "a gap";
             if (!payContinues) return Done(false, start, killer, continues);
             if (!Host.RunUntil(PayForContinue, 4f)) return Done(false, start, killer, continues);
@@ -67,9 +76,9 @@ public sealed class PilotTrial(GameHost host)
         return true;
     }
 
-    private static Outcome Done(bool survived, float start, string killer, int continues)
-    {
-        var pet = Pet;
-        return new Outcome(survived, Time.GameTime - start, Kel_IngameUiControl.Static?.inGameDistance ?? 0f, pet != null ? Pilot.RunSpeed(pet) : 0f, killer, continues);
-    }
+    private float _pace;
+    private float _scale = 1f;
+
+    private Outcome Done(bool survived, float start, string killer, int continues) =>
+        new(survived, Time.GameTime - start, Kel_IngameUiControl.Static?.inGameDistance ?? 0f, _pace, killer, continues, _scale);
 }

@@ -44,6 +44,8 @@ public static class TrackContent
             generator.FirstDistance = t.FirstDistance;
             generator.SecondStartDistance = t.SecondStartDistance;
             generator.MinimumLead = t.SecondStartDistance;
+            generator.PadClearance = t.PadClearance;
+            generator.RowsSpacedFor = t.RowsSpacedFor;
             // The generator loads the folder when it starts; set here too in case it already has.
             generator.obstaclesGroup = Resources.LoadAll(generator.floderName);
         }

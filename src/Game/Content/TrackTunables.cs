@@ -23,6 +23,15 @@ public sealed record TrackTunables
     public float SecondStartDistance { get; init; } = 40f;
 
     /// <summary>
+    /// A pad's flight lasts up to 1.1 s (11 up against gravity 20): at the fourth minute's 37 units/s that is 41 units,
+    /// and 60 leaves half a second after the landing to read the group's first row.
+    /// </summary>
+    public float PadClearance { get; init; } = 60f;
+
+    /// <summary>The groups' rows are laid out for the fourth minute's 37 units/s; faster runs get them spread out.</summary>
+    public float RowsSpacedFor { get; init; } = 37f;
+
+    /// <summary>
     /// Thrown 2.5 ahead at about 0.6 above the road (the pet's root rides at ~1.0): low enough that the ball's probe
     /// meets barrels (1.2 tall) and pots (1.0), high enough that the ball clears the road.
     /// </summary>

@@ -236,7 +236,9 @@ public sealed partial class PlayerController
     {
         if (isFlyModeIndicator) return;
         speed += value;
-        presentSpeed = speed;
+        // During a recovery the step raises the speed it recovers to; taking the half-recovered speed as the target
+        // would leave the rest of the run at a crawl.
+        presentSpeed = MathF.Max(speed, presentSpeed + value);
     }
 
     /// <summary>Back from 4 to the speed before the stop, gently.</summary>

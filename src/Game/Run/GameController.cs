@@ -253,11 +253,27 @@ public sealed class GameController : Behaviour
         selectedGroundIndex = r;
         lastObjPosition = new Vector3(0f, 0f, z);
         CreatedObj = GameObject.Instantiate(list[r], lastObjPosition, Quaternion.Identity);
+        // While obstacles are held back (a flight and its glide down) a road with a gap is drawn again: the pet comes
+        // down where it cannot jump, and a gap across every lane there would be a fall no one could avoid.
+        for (var tries = 0; stopObsticalIns && HasGap(CreatedObj) && tries < 8; tries++)
+        {
+            GameObject.Destroy(CreatedObj);
+            r = Random.Range(0, list.Count);
+            selectedGroundIndex = r;
+            CreatedObj = GameObject.Instantiate(list[r], lastObjPosition, Quaternion.Identity);
+        }
         var destroyer = CreatedObj.GetComponent<groundDestroyer>();
         if (destroyer != null) destroyer.canBeDestroyed = true;
         else _errors.Report($"GameController: the segment \"{CreatedObj.Name}\" has no groundDestroyer.");
         // Advanced even then: the next segment must not land on this one.
         newWay_Index++;
+    }
+
+    private static bool HasGap(GameObject segment)
+    {
+        foreach (var c in segment.GetComponentsInChildren<Collider>())
+            if (c.GameObject.Tag.Contains("NoRoad", StringComparison.Ordinal)) return true;
+        return false;
     }
 
     // ---- Spawners ----

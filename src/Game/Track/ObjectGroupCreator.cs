@@ -21,6 +21,9 @@ public sealed class ObjectGroupCreator : Behaviour
     public Transform? End;
     public int destroyedBlockerCount;
 
+    /// <summary>Every row's z is multiplied by this: a fast run gets its rows further apart (see ObstacleGenerator).</summary>
+    public float stretch = 1f;
+
     protected override void Start()
     {
         var container = ObjectContainer.Static;
@@ -44,7 +47,7 @@ public sealed class ObjectGroupCreator : Behaviour
             }
 
             var row = Objects[Stage];
-            var offsets = offSetZ[Stage];
+            var offsets = offSetZ[Stage] * stretch;
             Lane1 = Place(row.X, 0, row.W, offsets.X, container);
             Lane2 = Place(row.Y, 1, row.W, offsets.Y, container);
             Lane3 = Place(row.Z, 2, row.W, offsets.Z, container);

@@ -88,6 +88,21 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_software_renderer_draws_without_multisampling_on_the_first_launch_and_after()
+    {
+        // The log reads the framebuffer's samples from GL. A first launch knows no renderer yet: opening with 4× and
+        // again "without" kept it (raylib never takes a window flag away), tripling every frame's rasterising.
+        var first = _run.Start("--scene", "test", "--frames", "3");
+        Assert.True(first.ExitCode == 0, first.All);
+        var renderer = Regex.Match(first.All, "GL renderer: ([^;]*);").Groups[1].Value;
+        Skip.IfNot(GlRenderer.IsSoftware(renderer), $"not a software renderer: {renderer}");
+        Assert.Contains("multisampling off", first.All);
+        var second = _run.Start("--scene", "test", "--frames", "3");
+        Assert.True(second.ExitCode == 0, second.All);
+        Assert.Contains("multisampling off", second.All);
+    }
+
+    [SkippableFact]
     public void A_malformed_settings_file_is_reported_played_with_defaults_and_left_untouched()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_run.SettingsPath)!);

@@ -7,8 +7,8 @@ using Xunit.Abstractions;
 namespace Diduzivs.Game.Tests.Autopilot;
 
 /// <summary>
-/// The short forms of the bench's fairness run and soak: the perfect autopilot must live through a minute in each
-/// world on a few seeds, and a paying autopilot must play on through crashes, tallies and \"PlayAgain\" without the
+/// The short forms of the bench's fairness run and soak: the perfect autopilot must live through a few stretches of
+/// road in each world, and a paying autopilot must play on through crashes, tallies and \"PlayAgain\" without the
 /// game growing or keeping the scenes it left.
 /// </summary>
 public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
@@ -24,16 +24,19 @@ public sealed class FairnessAndSoakTests(ITestOutputHelper output) : IDisposable
         return new PilotTrial(_host);
     }
 
+    // Seeds whose runs once ended in a crash no one could avoid, each a little past the moment it came: a jump pad
+    // thrown into a row of bars, a jet pack picked up under a bar, a glide down from a flight onto a gap, and one
+    // onto a sign that only a move over in the air gets past.
     [Theory]
-    [InlineData(0, 11)]
-    [InlineData(0, 12)]
-    [InlineData(1, 11)]
-    [InlineData(1, 12)]
-    public void The_perfect_autopilot_lives_through_a_minute(int world, int seed)
+    [InlineData(0, 6, 100)]
+    [InlineData(0, 133, 70)]
+    [InlineData(1, 27, 90)]
+    [InlineData(1, 25, 75)]
+    public void The_perfect_autopilot_lives_through_the_stretches_that_once_killed_it(int world, int seed, int seconds)
     {
         var trial = Open(seed, world);
         Assert.True(trial.Start(AutopilotSkill.Perfect), "the run never went live");
-        var o = trial.Run(60f);
+        var o = trial.Run(seconds);
         output.WriteLine(o.ToString());
         Assert.True(o.Survived, $"world {world}, seed {seed}: {o.Killer} ended the run at distance {o.Distance:F0} ({o.UnitsPerSecond:F1} units/s)");
     }

@@ -28,6 +28,7 @@ public sealed class PilotTests : GameSceneTest
         { "gap", "jump" },
         { "barrel", "throw" },
         { "van", "lane" },
+        { "cart", "lane" },
     };
 
     [Theory]
@@ -60,6 +61,7 @@ public sealed class PilotTests : GameSceneTest
             _ => pilot.Throws > before.Throws && things.Any(t => !t.IsAlive),
         };
         Assert.True(did, $"the {kind} was passed, but not by a {way}");
+        if (kind == "cart") Assert.True(things[0].Transform.Position.Z < z - 1f, "the cart never drove at the pet");
     }
 
     private static GameObject Place(string kind, float x, float z)
@@ -74,6 +76,9 @@ public sealed class PilotTests : GameSceneTest
                 return road;
             case "barrel":
                 return GameObject.Instantiate(Pickups.Barrel(), new Vector3(x, 0f, z), Quaternion.Identity);
+            case "cart":
+                // Drives at the pet once seen: met sooner than a standing blocker, at the two speeds added.
+                return Movers.Cart(new GameObject("Cart lane").Transform, new Vector3(x, 0f, z), Color.White);
         }
         var template = kind switch
         {

@@ -101,6 +101,22 @@ public sealed class PowerUpTests : RunSceneTest
         Assert.False(Pet.powerObj_JetPack.ActiveSelf);
     }
 
+    /// <summary>A distance step that comes while the pet gets back up to speed after a flight adds to where it is heading.</summary>
+    [Fact]
+    public void A_speed_step_during_the_recovery_after_a_flight_raises_the_speed_it_recovers_to()
+    {
+        Start();
+        var before = Pet.speed;
+        Take("JetPackPickup");
+        Host.RunSeconds(1f);
+        Scene.Bars.flyModeProgressBar!.FillAmount = 0.001f;
+        Host.RunSeconds(0.3f);
+        Assert.InRange(Pet.speed, 4f, 5f);
+        Pet.addSpeed(0.3f);
+        Host.RunSeconds(4f);
+        Assert.Equal(before + 0.3f, Pet.speed, 0.01f);
+    }
+
     /// <summary>A full bar lasts 50 / (4 − strength) seconds of game time; from 4 up it never drains.</summary>
     [Theory]
     [InlineData(1, 50f / 3f)]

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Diduzivs.Game.Content.Track;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Toolkit;
+using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.RunCore;
@@ -91,6 +93,103 @@ public sealed class SpawningTests : RunTest
         Assert.Equal(20, Live(GroupTag).Length);
         Assert.False(first!.IsAlive);
         Assert.Equal(21, gen.ObjCount);
+    }
+
+    /// <summary>A live pad, as the road lays one: a trigger that launches whoever crosses it.</summary>
+    private static GameObject Pad(float z, bool used = false)
+    {
+        var pad = Make("JumpPadTrigger", () =>
+        {
+            var go = new GameObject("JumpPadTrigger");
+            var box = go.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(1.6f, 1.5f, 2f);
+            go.AddComponent<DoubleJumpMover>();
+            return go;
+        });
+        pad.Transform.Position = new Vector3(0f, 0.75f, z + 1f);
+        pad.GetComponent<BoxCollider>()!.Enabled = !used;
+        return pad;
+    }
+
+    // The cursor stands at 145 (an 8-long group would cover 145 to 153); a pad ends 2 past its z.
+    [Theory]
+    [InlineData(100f, false, 162f)] // 47 before the group: within the clearance, so the group waits until 60 past it
+    [InlineData(148f, false, 210f)] // under the group
+    [InlineData(70f, false, 145f)] // far enough before
+    [InlineData(160f, false, 145f)] // after the group's end
+    [InlineData(100f, true, 145f)] // already used: it launches no one
+    public void A_group_starts_no_nearer_than_the_clearance_after_a_live_jump_pad(float padZ, bool used, float placedAt)
+    {
+        var gen = Generator();
+        gen.ObjCount = 1;
+        gen.PadClearance = 60f;
+        PlayerController.thisPosition = new Vector3(0f, 0f, 100f);
+        gen.Transform.Position = new Vector3(0f, 0f, 145f);
+        Pad(padZ, used);
+
+        gen.CreateNewObstacle();
+
+        Assert.Equal(placedAt, gen.Obstacle!.Transform.Position.Z, 0.01f);
+        Assert.InRange(gen.Transform.Position.Z - placedAt - 8f, 10f, 14f);
+    }
+
+    [Fact]
+    public void A_jet_pack_dropped_where_a_group_is_laid_moves_to_the_road_past_it()
+    {
+        var gen = Generator();
+        gen.ObjCount = 1;
+        PlayerController.thisPosition = new Vector3(0f, 0f, 100f);
+        gen.Transform.Position = new Vector3(0f, 0f, 145f);
+        GameObject Drop(string template, float z)
+        {
+            var made = GameObject.Instantiate(Pickups.PowerUps().Single(t => t.Name == template), new Vector3(2.5f, 2f, z), Quaternion.Identity);
+            return made;
+        }
+        var under = Drop("JetPackPickup", 150f);
+        var justBefore = Drop("JetPackPickup", 142f);
+        var farBefore = Drop("JetPackPickup", 120f);
+        var magnet = Drop("MagnetPickup", 150f);
+
+        gen.CreateNewObstacle();
+
+        Assert.Equal([158f, 158f, 120f, 150f], new[] { under, justBefore, farBefore, magnet }.Select(p => p.Transform.Position.Z));
+        Assert.Equal(2.5f, under.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(20f, 1f)] // slower than the rows are spaced for: laid as made
+    [InlineData(74f, 2f)] // twice the pace: twice the distance between rows, and after the group
+    public void A_faster_runner_gets_the_rows_of_a_group_spread_out_by_its_pace(float pace, float spread)
+    {
+        var gc = Controller(null, new Template("Two rows", () =>
+        {
+            var g = new GameObject("Two rows") { Tag = GroupTag };
+            var end = new GameObject("End");
+            end.Transform.SetParent(g.Transform, false);
+            end.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+            var rows = g.AddComponent<ObjectGroupCreator>();
+            rows.isRandomized = false;
+            rows.Objects = [Vector4.Zero, Vector4.Zero];
+            rows.offSetZ = [Vector3.Zero, new Vector3(8f)];
+            return g;
+        }));
+        var gen = gc.GetComponent<ObstacleGenerator>()!;
+        gen.RowsSpacedFor = 37f;
+        var input = Make("Input", () => new GameObject("Input")).AddComponent<InputController>();
+        input.playerScript = Runner();
+        input.playerScript.speed = MathF.Sqrt(pace / (10f * Time.FixedDeltaTime));
+        Host.RunFrames(1);
+        gen.ObjCount = 1;
+        PlayerController.thisPosition = new Vector3(0f, 0f, 100f);
+        gen.Transform.Position = new Vector3(0f, 0f, 145f);
+
+        gen.CreateNewObstacle();
+
+        Assert.Same(input, InputController.Static);
+        Assert.Equal(20f * spread, gen.Obstacle!.Transform.Find("End")!.LocalPosition.Z, 0.01f);
+        Assert.Equal(spread, gen.Obstacle.GetComponent<ObjectGroupCreator>()!.stretch, 0.01f);
+        Assert.InRange(gen.Transform.Position.Z - 145f - 20f * spread, 10f * spread - 0.01f, 14f * spread + 0.01f);
     }
 
     [Fact]

@@ -160,4 +160,32 @@ public sealed class StreamingTests : RunTest
         Assert.Equal(5, gc.newWay_Index);
         Assert.Single(Host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("World2 is empty"));
     }
+
+    /// <summary>A segment with a gap across the road: its floor catches whoever does not jump.</summary>
+    private static Template GapSegment(string name) => new(name, () =>
+    {
+        var go = GameObject.Instantiate(Segment(name));
+        var gap = new GameObject("Gap") { Tag = "NoRoad" };
+        gap.AddComponent<BoxCollider>().Size = new Vector3(8f, 1f, 4f);
+        gap.Transform.SetParent(go.Transform, false);
+        return go;
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_obstacles_are_held_back_for_a_flight_no_road_with_a_gap_is_streamed(bool heldBack)
+    {
+        var (gc, runner) = Playing(1, c => c.World2 = [GapSegment("Broken"), Segment("Plain A"), Segment("Plain B")]);
+        gc.currentWorld = Worlds.world2;
+        gc.stopObsticalIns = heldBack;
+
+        var made = Stream(runner, 24).Count;
+        Host.RunFrames(1);
+
+        var broken = Live(SegmentTag).Count(s => s.Name.StartsWith("Broken", StringComparison.Ordinal));
+        Assert.Equal(made, Live(SegmentTag).Length);
+        if (heldBack) Assert.Equal(0, broken);
+        else Assert.InRange(broken, 1, made);
+    }
 }

@@ -42,10 +42,11 @@ public static class ObstacleGroups
         Group("Group Street", 18f, g => Themed(g, World2Segments.Street, 0f, 0, 2)),
         Group("Group Beach", 18f, g => Themed(g, World2Segments.Beach, 0f, 1, 2)),
         Group("Group Farm", 18f, g => Themed(g, World2Segments.Farm, 0f, 0, 1)),
-        Group("Group Train Yard", 30f, g =>
+        // Wagons may fill both bands, and then it is two lanes over between them: as far apart as the slalom's rows.
+        Group("Group Train Yard", 38f, g =>
         {
             Themed(g, World2Segments.Train, 0f, 0, 1);
-            Themed(g, World2Segments.Train, 14f, 1, 2);
+            Themed(g, World2Segments.Train, 22f, 1, 2);
         }),
         Group("Group Row Then Farm", RandomRowEnd + 20f, g =>
         {
