@@ -1,5 +1,5 @@
-using Diduzivs.Platform;
 using Diduzivs.Game.Content.Ui;
+using Diduzivs.Platform;
 using static Diduzivs.Game.Content.Ui.UiKitPainter;
 
 namespace Diduzivs.Game.Tests;
