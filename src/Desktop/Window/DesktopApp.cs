@@ -25,6 +25,9 @@ public sealed class DesktopApp
     {
         // Sounds and icons are made while the settings load and the window opens.
         if (_options.Scene != EngineTestScene.Name) _ = GameBoot.Prepare();
+        // So is the profile: its first open loads the database engine, about as long as the settings take.
+        var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
+        var profile = Task.Run(() => SqlitePrefsStore.Open(dataFolder));
         var configFolder = _options.ConfigFolder ?? HostOptions.DefaultConfigFolder();
         var settingsFile = SettingsFile.Load(configFolder);
         foreach (var message in settingsFile.Messages) Console.Error.WriteLine($"[Warning] {message}");
@@ -44,7 +47,7 @@ public sealed class DesktopApp
         gameSettings.Changed += (key, value) => saver.Take(key, value);
         // The host opens the profile and builds the first scene on another core while the window opens: none of
         // that touches the GL context, and the two were as long as the window's own opening.
-        var boot = Task.Run(() => StartHost(settings, configFolder, audio.Device, gameSettings));
+        var boot = Task.Run(() => StartHost(settings, configFolder, dataFolder, profile, audio.Device, gameSettings));
         GameHost? host = null;
         try
         {
@@ -106,12 +109,14 @@ public sealed class DesktopApp
     }
 
     /// <summary>The host and its first scene, on the boot thread; the size is the one the window is opened at.</summary>
-    private (GameHost Host, bool Started) StartHost(DesktopSettings settings, string configFolder, IAudioDevice audio, GameSettings gameSettings)
+    private (GameHost Host, bool Started) StartHost(DesktopSettings settings, string configFolder, string dataFolder, Task<IPrefsStore> profile,
+        IAudioDevice audio, GameSettings gameSettings)
     {
         var host = new GameHost(new HostOptions
         {
             Headless = false,
-            DataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder(),
+            DataFolder = dataFolder,
+            Store = profile.GetAwaiter().GetResult(),
             ConfigFolder = configFolder,
             Identifier = settings.Identifier,
             Seed = _options.Seed ?? Environment.TickCount,
