@@ -24,6 +24,16 @@ public static class GameAgainstBaseline
         var bench = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Bench.dll");
         if (only != "first" && !Frames(exe, baseline, temp, bench)) return;
         if (only != "frames") FirstFrames(exe, baseline, temp, bench);
+        if (only == null) StorageRow();
+    }
+
+    /// <summary>The profile store's worst time on the main thread in a frame: writes as a run makes them, a checkpoint at each scene load.</summary>
+    private static void StorageRow()
+    {
+        var load = Load();
+        var frames = StoreBenchmark.StoreFrames(1800);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"storage per frame (profile store)",-40} median {frames[frames.Length / 2] / 1000,7:F3} ms  p99 {frames[(int)(frames.Length * 0.99)] / 1000,7:F3} ms  worst {frames[^1] / 1000,7:F3} ms  (1800 frames; load {load} → {Load()})"));
     }
 
     private static bool Frames(string exe, string? baseline, string temp, string bench)

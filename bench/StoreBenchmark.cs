@@ -102,6 +102,26 @@ public static class StoreBenchmark
 
     private const int SceneEvery = 600;
 
+    /// <summary>The store's own time on the main thread per frame (µs, sorted) over a game-like plan, in a folder of its own: the window benchmark's storage row.</summary>
+    public static double[] StoreFrames(int frames)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "diduzivs-store-frames-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var keys = Enumerable.Range(0, Keys).Select(i => i % 2 == 0 ? $"Stats/Int{i}" : $"Tuning/Float {i}").ToArray();
+            using var s = SqlitePrefsStore.Open(folder);
+            for (var i = 0; i < 500; i++) Write(s, keys, i % Keys, -i - 1);
+            ((SqlitePrefsStore)s).WaitForWrites(TimeSpan.FromMinutes(1));
+            return Frames(FramePlan(frames), keys, (k, v) => Write(s, keys, k, v), s.Checkpoint);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>How many writes each frame makes: mostly none or one (a coin, a counter), a burst now and then (a run's end).</summary>
     private static (int Writes, bool Scene)[] FramePlan(int frames)
     {
