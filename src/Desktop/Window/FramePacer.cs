@@ -48,7 +48,8 @@ public sealed class FramePacer
         _due = due;
         if (start >= due) return;
         for (var left = due - start; left > SpinTicks; left = due - _now()) _sleep(left - SpinTicks);
-        while (_now() < due) Thread.SpinWait(64);
+        // Short spins: 64 at a time overshot the deadline by tens of microseconds on a virtual machine.
+        while (_now() < due) Thread.SpinWait(4);
         WaitedMs = (double)(_now() - start) * 1000 / Stopwatch.Frequency;
     }
 
