@@ -15,7 +15,7 @@ namespace Diduzivs.Bench;
 
 /// <summary>
 /// Frame time in the real window: the engine's test scene with N renderers against the same shapes drawn straight
-/// through raylib (`--raw`), each in its own process, under Xvfb when there is no display. Reports median and p99
+/// through raylib (the engine probe's `--raw`), each in its own process, under Xvfb when there is no display. Reports median and p99
 /// frame times, the host's Tick share, bytes the drawing allocated per frame, and engine ÷ raw. Then the real
 /// track: the run controller streaming the first world's content under a camera running at the starting speed.
 /// First of all the real game: its main menu, and a run with the HUD after a scripted Play, against a baseline build
@@ -79,13 +79,15 @@ public static class WindowBenchmark
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
         int[] counts = args.Length > 1 ? [.. args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture))] : [500, 2000];
         var exe = Path.Combine(AppContext.BaseDirectory, "Diduzivs.Desktop.dll");
+        // The engine's test scene and the raw floor live in a probe of their own, not in the game.
+        var probe = Path.Combine(AppContext.BaseDirectory, "Diduzivs.EngineProbe.dll");
         var temp = Directory.CreateTempSubdirectory("diduzivs-window-bench-").FullName;
         try
         {
             GameAgainstBaseline.Run(game ?? exe, baseline, temp, only);
             if (gameOnly) return;
             // The scene's own ground, sky, UI and particles, with no shapes: what every engine row carries.
-            var scenery = Measure(exe, temp, frames, ["--scene", "test", "--primitives", "0", "--uncapped", "--fixed-step"]);
+            var scenery = Measure(probe, temp, frames, ["--primitives", "0", "--uncapped", "--fixed-step"]);
             if (scenery == null) return;
             Print("engine test scene, scenery only", scenery);
             foreach (var n in counts)
@@ -94,8 +96,8 @@ public static class WindowBenchmark
                 List<FrameSample> engine = [], raw = [];
                 for (var round = 0; round < Rounds; round++)
                 {
-                    var e = Measure(exe, temp, frames, ["--scene", "test", "--primitives", n.ToString(CultureInfo.InvariantCulture), "--uncapped", "--fixed-step"]);
-                    var r = Measure(exe, temp, frames, ["--raw", n.ToString(CultureInfo.InvariantCulture)]);
+                    var e = Measure(probe, temp, frames, ["--primitives", n.ToString(CultureInfo.InvariantCulture), "--uncapped", "--fixed-step"]);
+                    var r = Measure(probe, temp, frames, ["--raw", n.ToString(CultureInfo.InvariantCulture)]);
                     if (e == null || r == null) return;
                     engine.AddRange(e);
                     raw.AddRange(r);

@@ -27,8 +27,9 @@ public static partial class FaultSuite
             ("--screenshot-dir /etc/passwd", ["--screenshot-dir", "/etc/passwd"], false, 64, "is a file, not a folder"),
             ("--data /etc/passwd", ["--data", "/etc/passwd"], false, 64, "is a file, not a folder"),
             ("--frame-times /tmp", ["--frame-times", "/tmp"], false, 64, "is a folder, not a file name"),
-            ("--raw 2000000000", ["--raw", "2000000000"], false, 64, "takes at most 100000 shapes"),
-            ("--primitives 2000000000", ["--primitives", "2000000000"], false, 64, "takes at most 100000 shapes"),
+            // The engine probe's options: the game itself has none of them.
+            ("--raw 2000000000", ["--raw", "2000000000"], false, 64, "Unknown option '--raw'"),
+            ("--primitives 2000000000", ["--primitives", "2000000000"], false, 64, "Unknown option '--primitives'"),
             ("--size 100x50", ["--size", "100x50"], false, 64, "at least 160x120"),
             ("--frames 0", ["--frames", "0"], false, 64, "1 or more"),
             ("--volume NaN", ["--volume", "NaN"], false, 64, "wants a number"),

@@ -17,9 +17,6 @@ public static class Program
             return 0;
         }
         if (options.PromoServe is { } promo) return PromoServer.Serve(promo, options.PromoPort, options.MaxSeconds);
-        if (options.RawPrimitives is { } raw)
-            return RawBenchmarkRun.Run(raw, options.MaxFrames ?? 600, options.FrameTimesFile, options.Width ?? 1280, options.Height ?? 720,
-                options.Screenshots.Count > 0 ? options.Screenshots[0] : null, options.Antialias ?? true, options.Antialias == true);
         return new DesktopApp(options).Run();
     }
 }

@@ -6,14 +6,14 @@ public class CommandLineParserTests
     public void Reads_every_option_into_its_field()
     {
         var o = CommandLineParser.Parse(
-            ["--scene", "test", "--data", "/tmp/d", "--config", "/tmp/c", "--edition", "CAT", "--input", "a.txt",
+            ["--scene", "Game", "--data", "/tmp/d", "--config", "/tmp/c", "--edition", "CAT", "--input", "a.txt",
              "--screenshot", "x.png", "--screenshot", "y@z/shot.png@120", "--frames", "30", "--seconds", "2.5",
              "--fixed-step", "--size", "800x600", "--windowed", "--volume", "0.25", "--no-audio", "--seed", "-4",
-             "--primitives", "500", "--frame-times", "t.txt", "--focus-drill", "10,20", "--uncapped", "--raw", "7",
+             "--frame-times", "t.txt", "--focus-drill", "10,20", "--uncapped",
              "--after", "2", "--no-bend", "--no-msaa"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.Equal("test", o.Scene);
+        Assert.Equal("Game", o.Scene);
         Assert.Equal("/tmp/d", o.DataFolder);
         Assert.Equal("/tmp/c", o.ConfigFolder);
         Assert.Equal("cat", o.Edition);
@@ -32,11 +32,9 @@ public class CommandLineParserTests
         Assert.Equal(0.25f, o.Volume);
         Assert.True(o.NoAudio);
         Assert.Equal(-4, o.Seed);
-        Assert.Equal(500, o.TestPrimitives);
         Assert.Equal("t.txt", o.FrameTimesFile);
         Assert.Equal((10, 20), o.FocusDrill);
         Assert.True(o.Uncapped);
-        Assert.Equal(7, o.RawPrimitives);
     }
 
     [Theory]
@@ -90,8 +88,9 @@ public class CommandLineParserTests
     [InlineData("--frame-times|/", "is a folder")]
     [InlineData("--screenshot-dir|", "wants a folder")]
     [InlineData("--data| ", "wants a folder")]
-    [InlineData("--raw|100001", "at most 100000")]
-    [InlineData("--primitives|2000000000", "at most 100000")]
+    // The engine probe's own options are not the game's.
+    [InlineData("--raw|7", "Unknown option '--raw'")]
+    [InlineData("--primitives|500", "Unknown option '--primitives'")]
     public void Rejects_malformed_options_with_a_reason(string args, string reason)
     {
         var o = CommandLineParser.Parse(args.Split('|'), out var error);

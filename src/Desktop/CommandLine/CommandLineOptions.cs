@@ -3,7 +3,7 @@ namespace Diduzivs.Desktop;
 /// <summary>What the player or a test asked for on the command line; null means "use the settings file".</summary>
 public sealed class CommandLineOptions
 {
-    /// <summary>"test" for the engine's own scene, a build index, a scene name, or null for the game's first scene.</summary>
+    /// <summary>A build index, a scene name, or null for the game's first scene.</summary>
     public string? Scene { get; set; }
     public string? DataFolder { get; set; }
     public string? ConfigFolder { get; set; }
@@ -40,9 +40,6 @@ public sealed class CommandLineOptions
     /// <summary>The autopilot's skill when it is to play every run; null leaves the runs to the player.</summary>
     public string? Autopilot { get; set; }
 
-    /// <summary>Renderer count for the test scene (benchmarks ask for many).</summary>
-    public int? TestPrimitives { get; set; }
-
     /// <summary>Write frame times to this file at exit (the window benchmark reads it).</summary>
     public string? FrameTimesFile { get; set; }
 
@@ -54,9 +51,6 @@ public sealed class CommandLineOptions
 
     /// <summary>No frame-rate cap (benchmarks).</summary>
     public bool Uncapped { get; set; }
-
-    /// <summary>Draw this many shapes straight through raylib, without the engine (the benchmark floor).</summary>
-    public int? RawPrimitives { get; set; }
 
     /// <summary>Serve this folder's more-apps descriptor and icons on 127.0.0.1 instead of playing.</summary>
     public string? PromoServe { get; set; }

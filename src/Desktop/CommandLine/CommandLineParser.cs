@@ -7,12 +7,9 @@ public static class CommandLineParser
 {
     public const float DefaultScreenshotSeconds = 1f;
 
-    /// <summary>Shapes a developer run draws at most (`--raw`, `--primitives`): far past what a frame can show.</summary>
-    public const int MaxShapes = 100_000;
-
     public const string Usage = """
         Usage: Diduzivs.Desktop [options]
-          --scene test|INDEX|NAME   start in this scene ("test" is the engine's own test scene)
+          --scene INDEX|NAME        start in this scene
           --data DIR                profile and game files folder
           --config DIR              settings folder (settings.json)
           --edition dog|cat         which edition's identifier the game sees
@@ -33,12 +30,10 @@ public static class CommandLineParser
           --no-audio                do not open the sound device
           --seed N                  random seed
           --autopilot [SKILL]       the autopilot plays every run: perfect, good (default) or beginner
-          --primitives N            renderers in the test scene (at most 100000)
           --frame-times FILE        write each frame's time (ms) at exit
           --capture-draws FILE@N    save frame N's world draws for the benchmark's bare replay
           --focus-drill A,B         act as if focus went away at frame A and came back at frame B
           --uncapped                no frame-rate cap
-          --raw N                   draw N shapes straight through raylib (benchmark floor; at most 100000)
           --promo-serve DIR         serve DIR's more-apps descriptor and icons on 127.0.0.1 (an empty DIR gets a sample) instead of playing
           --promo-port N            the port --promo-serve listens on (default 8765)
           --help
@@ -93,7 +88,6 @@ public static class CommandLineParser
                         if (o.Autopilot is not ("perfect" or "good" or "beginner")) throw new FormatException($"--autopilot must be perfect, good or beginner, not '{o.Autopilot}'.");
                         break;
                     case "--seed": o.Seed = SignedInt(arg, Next()); break;
-                    case "--primitives": o.TestPrimitives = Shapes(arg, NonNegativeInt(arg, Next())); break;
                     case "--frame-times": o.FrameTimesFile = OutputFile(arg, Next()); break;
                     case "--capture-draws":
                         var capture = ParseScreenshot(Next());
@@ -102,7 +96,6 @@ public static class CommandLineParser
                         break;
                     case "--focus-drill": o.FocusDrill = ParseDrill(Next()); break;
                     case "--uncapped": o.Uncapped = true; break;
-                    case "--raw": o.RawPrimitives = Shapes(arg, PositiveInt(arg, Next())); break;
                     case "--promo-serve": o.PromoServe = Next(); break;
                     case "--promo-port":
                         var port = PositiveInt(arg, Next());
@@ -156,9 +149,6 @@ public static class CommandLineParser
         return value;
     }
 
-    private static int Shapes(string option, int count) =>
-        count <= MaxShapes ? count : throw new FormatException($"{option} takes at most {MaxShapes} shapes, not {count}.");
-
     private static int SignedInt(string option, string value)
     {
         if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
@@ -191,13 +181,6 @@ public static class CommandLineParser
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
             throw new FormatException($"{option} wants a whole number of 1 or more, not '{value}'.");
-        return n;
-    }
-
-    private static int NonNegativeInt(string option, string value)
-    {
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
-            throw new FormatException($"{option} wants a whole number of 0 or more, not '{value}'.");
         return n;
     }
 

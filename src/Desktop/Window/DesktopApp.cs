@@ -18,13 +18,19 @@ public sealed class DesktopApp
     private const float MaxRealDelta = 0.25f;
     private readonly CommandLineOptions _options;
     private readonly StartupTimes _startup = new();
+    private readonly Action<GameHost>? _ownScene;
 
-    public DesktopApp(CommandLineOptions options) => _options = options;
+    /// <param name="ownScene">registers and loads a scene of a tool's own in place of the game's (the engine probe)</param>
+    public DesktopApp(CommandLineOptions options, Action<GameHost>? ownScene = null)
+    {
+        _options = options;
+        _ownScene = ownScene;
+    }
 
     public int Run()
     {
         // Sounds and icons are made while the settings load and the window opens.
-        if (_options.Scene != EngineTestScene.Name) _ = GameBoot.Prepare();
+        if (_ownScene == null) _ = GameBoot.Prepare();
         // So is the profile: its first open loads the database engine, about as long as the settings take.
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
         var profile = Task.Run(() => SqlitePrefsStore.Open(dataFolder));
@@ -168,20 +174,19 @@ public sealed class DesktopApp
         if (_options.Volume is { } v) settings.Volume = v;
     }
 
-    /// <summary>The game's first scene if it registered any and none was asked for; otherwise the asked one or the test scene.</summary>
+    /// <summary>A tool's own scene when it brought one; else the game's first scene, or the one asked for.</summary>
     private bool StartScene(GameHost host)
     {
-        GameBoot.Register(host);
-        var asked = _options.Scene;
-        if (asked == null && SceneManager.SceneCount > 0)
+        if (_ownScene != null)
         {
-            host.LoadScene(GameBoot.FirstScene);
+            _ownScene(host);
             return true;
         }
-        if (asked == null || asked == EngineTestScene.Name)
+        GameBoot.Register(host);
+        var asked = _options.Scene;
+        if (asked == null)
         {
-            EngineTestScene.Register(host, _options.TestPrimitives ?? EngineTestScene.DefaultPrimitives);
-            host.LoadScene(EngineTestScene.BuildIndex);
+            host.LoadScene(GameBoot.FirstScene);
             return true;
         }
         // Scenes for looking at content, only when one is asked for by name or index.
@@ -310,7 +315,7 @@ public sealed class DesktopApp
         return 0;
     }
 
-    internal static void WriteTimes(string path, List<FrameSample> times)
+    public static void WriteTimes(string path, List<FrameSample> times)
     {
         try
         {

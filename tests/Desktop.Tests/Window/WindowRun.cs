@@ -25,17 +25,25 @@ public sealed class WindowRun : IDisposable
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Diduzivs.Desktop.dll");
 
+    /// <summary>The engine's own window (its test scene, the raw floor), built apart from the game.</summary>
+    public static string ProbeExecutable => Path.Combine(AppContext.BaseDirectory, "Diduzivs.EngineProbe.dll");
+
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public string All => Output + Errors;
     }
 
-    public Result Start(params string[] args)
+    public Result Start(params string[] args) => StartWith(Executable, args);
+
+    /// <summary>The engine probe with the game's options: the engine's test scene in the game's window loop.</summary>
+    public Result StartProbe(params string[] args) => StartWith(ProbeExecutable, args);
+
+    private Result StartWith(string executable, string[] args)
     {
-        var result = StartOnce(args);
+        var result = StartOnce(executable, args);
         // Several virtual servers starting at once on a busy machine can race for a display: try again, each time
         // on a display number of its own.
-        for (var tries = 1; tries < 3 && NoDisplay(result); tries++) result = StartOnce(args);
+        for (var tries = 1; tries < 3 && NoDisplay(result); tries++) result = StartOnce(executable, args);
         return result;
     }
 
@@ -43,12 +51,12 @@ public sealed class WindowRun : IDisposable
         (r.ExitCode == 3 && r.Errors.Contains("could not be opened")) || r.Errors.Contains("Failed to open display")
         || r.Errors.Contains("Failed to initialize GLFW") || (r.ExitCode == 5 && r.Errors.Contains("xvfb-run"));
 
-    private Result StartOnce(string[] givenArgs)
+    private Result StartOnce(string executable, string[] givenArgs)
     {
         var xvfb = File.Exists(XvfbRun);
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         Skip.IfNot(xvfb || display, "neither xvfb-run nor a display is available");
-        Assert.True(File.Exists(Executable), $"The desktop build is missing next to the tests: {Executable}");
+        Assert.True(File.Exists(executable), $"The build is missing next to the tests: {executable}");
         var psi = new ProcessStartInfo(xvfb ? XvfbRun : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -60,7 +68,7 @@ public sealed class WindowRun : IDisposable
         var number = System.Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
         string[] prefix = xvfb ? ["-n", number, "-s", "-screen 0 1280x720x24", "dotnet"] : [];
         string[] args = WithAudio ? givenArgs : ["--no-audio", .. givenArgs];
-        foreach (var a in (string[])[.. prefix, Executable, .. args]) psi.ArgumentList.Add(a);
+        foreach (var a in (string[])[.. prefix, executable, .. args]) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         psi.Environment["XDG_DATA_HOME"] = DataHome;
         using var p = Process.Start(psi)!;

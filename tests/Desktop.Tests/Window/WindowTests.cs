@@ -30,7 +30,7 @@ public sealed partial class WindowTests : IDisposable
     {
         var shot = _run.PathOf("scene.png");
         // A plain --screenshot is taken after --after seconds and closes the window by itself.
-        var r = _run.Start("--scene", "test", "--fixed-step", "--screenshot", shot, "--after", "0.66");
+        var r = _run.StartProbe("--fixed-step", "--screenshot", shot, "--after", "0.66");
         Assert.True(r.ExitCode == 0, r.All);
         Assert.Contains("Window closed after 40 frames", r.All);
         var png = PngImage.Load(shot);
@@ -70,7 +70,7 @@ public sealed partial class WindowTests : IDisposable
         var script = _run.PathOf("left.txt");
         File.WriteAllText(script, "# one step left\n5 tap Left\n");
         var shot = _run.PathOf("left.png");
-        var r = _run.Start("--scene", "test", "--fixed-step", "--frames", "35", "--input", script, "--screenshot", shot + "@30");
+        var r = _run.StartProbe("--fixed-step", "--frames", "35", "--input", script, "--screenshot", shot + "@30");
         Assert.True(r.ExitCode == 0, r.All);
         Assert.InRange(RunnerX(PngImage.Load(shot)), 100, 560);
     }
@@ -79,7 +79,7 @@ public sealed partial class WindowTests : IDisposable
     public void Opening_sound_prints_at_most_the_games_one_line_whether_or_not_there_is_a_sound_card()
     {
         _run.WithAudio = true;
-        var r = _run.Start("--scene", "test", "--frames", "3");
+        var r = _run.StartProbe("--frames", "3");
         Assert.True(r.ExitCode == 0, r.All);
         // The system's sound library talks a lot when it finds no card; none of that reaches the player's terminal.
         Assert.DoesNotContain("ALSA lib", r.All);
@@ -92,12 +92,12 @@ public sealed partial class WindowTests : IDisposable
     {
         // The log reads the framebuffer's samples from GL. A first launch knows no renderer yet: opening with 4× and
         // again "without" kept it (raylib never takes a window flag away), tripling every frame's rasterising.
-        var first = _run.Start("--scene", "test", "--frames", "3");
+        var first = _run.StartProbe("--frames", "3");
         Assert.True(first.ExitCode == 0, first.All);
         var renderer = Regex.Match(first.All, "GL renderer: ([^;]*);").Groups[1].Value;
         Skip.IfNot(GlRenderer.IsSoftware(renderer), $"not a software renderer: {renderer}");
         Assert.Contains("multisampling off", first.All);
-        var second = _run.Start("--scene", "test", "--frames", "3");
+        var second = _run.StartProbe("--frames", "3");
         Assert.True(second.ExitCode == 0, second.All);
         Assert.Contains("multisampling off", second.All);
     }
@@ -108,7 +108,7 @@ public sealed partial class WindowTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(_run.SettingsPath)!);
         const string broken = "{ \"volume\": 0.4, \"windowWidth\": ";
         File.WriteAllText(_run.SettingsPath, broken);
-        var r = _run.Start("--scene", "test", "--frames", "5", "--edition", "cat");
+        var r = _run.StartProbe("--frames", "5", "--edition", "cat");
         Assert.True(r.ExitCode == 0, r.All);
         Assert.Contains("could not be read", r.Errors);
         Assert.Contains("defaults", r.Errors);
@@ -119,7 +119,7 @@ public sealed partial class WindowTests : IDisposable
     [SkippableFact]
     public void A_fresh_start_writes_default_settings_where_the_player_can_find_them()
     {
-        var r = _run.Start("--scene", "test", "--frames", "3");
+        var r = _run.StartProbe("--frames", "3");
         Assert.True(r.ExitCode == 0, r.All);
         Assert.True(File.Exists(_run.SettingsPath));
         Assert.Contains("\"dogIdentifier\"", File.ReadAllText(_run.SettingsPath));
@@ -147,7 +147,7 @@ public sealed partial class WindowTests : IDisposable
     [SkippableFact]
     public void What_cannot_be_written_or_does_not_fit_is_one_line_each_and_the_game_goes_on()
     {
-        var r = _run.Start("--scene", "test", "--frames", "6", "--size", "100000x100000",
+        var r = _run.StartProbe("--frames", "6", "--size", "100000x100000",
             "--screenshot", "/proc/nope/shot.png@2", "--frame-times", "/proc/nope/times.txt");
         Assert.True(r.ExitCode == 0, r.All);
         Assert.DoesNotContain("   at ", r.All);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Diduzivs.Platform;
 
-namespace Diduzivs.Desktop;
+using Diduzivs.Desktop;
+
+namespace Diduzivs.EngineProbe;
 
 /// <summary>The test scene's stand-in for the game's bend: _Offset swings from (18, −12) to (−18, −12) and back every 30 s.</summary>
 public sealed class BendSwing : Behaviour

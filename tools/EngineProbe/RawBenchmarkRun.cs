@@ -5,7 +5,9 @@ using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Mesh = Raylib_cs.Mesh;
 
-namespace Diduzivs.Desktop;
+using Diduzivs.Desktop;
+
+namespace Diduzivs.EngineProbe;
 
 /// <summary>
 /// The floor for the window benchmark: the test scene's shapes drawn straight through raylib with the same shader,

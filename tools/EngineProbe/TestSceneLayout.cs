@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Diduzivs.Desktop;
+namespace Diduzivs.EngineProbe;
 
 /// <summary>
 /// Where the test scene's primitives stand: three lanes of shapes down a long ground strip along +z, so the bend

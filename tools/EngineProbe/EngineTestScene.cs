@@ -1,7 +1,9 @@
 using System.Numerics;
 using Diduzivs.Platform;
 
-namespace Diduzivs.Desktop;
+using Diduzivs.Desktop;
+
+namespace Diduzivs.EngineProbe;
 
 /// <summary>
 /// The engine's own scene for the window, its tests and the benchmark: shapes in three lanes down a long ground

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Diduzivs.Platform;
 
-namespace Diduzivs.Desktop;
+namespace Diduzivs.EngineProbe;
 
 /// <summary>A marker in the test scene that steps between the three lanes on Left and Right, so a replayed key shows on screen.</summary>
 public sealed class TestRunner : Behaviour
