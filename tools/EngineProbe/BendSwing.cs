@@ -1,7 +1,6 @@
 using System.Numerics;
-using Diduzivs.Platform;
-
 using Diduzivs.Desktop;
+using Diduzivs.Platform;
 
 namespace Diduzivs.EngineProbe;
 

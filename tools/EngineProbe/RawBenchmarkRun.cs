@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Diduzivs.Desktop;
 using Diduzivs.Platform;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Mesh = Raylib_cs.Mesh;
-
-using Diduzivs.Desktop;
 
 namespace Diduzivs.EngineProbe;
 
