@@ -113,8 +113,7 @@ public abstract class Behaviour : Component
     /// <summary>Calls one hook and keeps the game running if it throws.</summary>
     internal void Guard(Hook hook)
     {
-        var probe = AllocationProbe.Enabled;
-        if (probe) AllocationProbe.Enter();
+        using var charge = new AllocationProbe.Charge(GetType(), hook, "");
         try
         {
             switch (hook)
@@ -139,52 +138,33 @@ public abstract class Behaviour : Component
         {
             GameObject.Host.ReportException(e, $"{this}.{hook}");
         }
-        finally
-        {
-            if (probe) AllocationProbe.Exit(GetType(), hook, "");
-        }
     }
 
     internal void GuardTrigger(bool enter, Collider other)
     {
-        var probe = AllocationProbe.Enabled;
-        if (probe) AllocationProbe.Enter();
+        using var charge = new AllocationProbe.Charge(GetType(), enter ? Hook.OnTriggerEnter : Hook.OnTriggerExit, "");
         try
         {
             if (enter) OnTriggerEnter(other); else OnTriggerExit(other);
         }
         catch (Exception e) { GameObject.Host.ReportException(e, $"{this}.OnTrigger{(enter ? "Enter" : "Exit")}"); }
-        finally
-        {
-            if (probe) AllocationProbe.Exit(GetType(), enter ? Hook.OnTriggerEnter : Hook.OnTriggerExit, "");
-        }
     }
 
     internal void GuardCollision(bool enter, Collision collision)
     {
-        var probe = AllocationProbe.Enabled;
-        if (probe) AllocationProbe.Enter();
+        using var charge = new AllocationProbe.Charge(GetType(), enter ? Hook.OnCollisionEnter : Hook.OnCollisionExit, "");
         try
         {
             if (enter) OnCollisionEnter(collision); else OnCollisionExit(collision);
         }
         catch (Exception e) { GameObject.Host.ReportException(e, $"{this}.OnCollision{(enter ? "Enter" : "Exit")}"); }
-        finally
-        {
-            if (probe) AllocationProbe.Exit(GetType(), enter ? Hook.OnCollisionEnter : Hook.OnCollisionExit, "");
-        }
     }
 
     internal void GuardControllerHit(ControllerColliderHit hit)
     {
-        var probe = AllocationProbe.Enabled;
-        if (probe) AllocationProbe.Enter();
+        using var charge = new AllocationProbe.Charge(GetType(), Hook.OnControllerColliderHit, "");
         try { OnControllerColliderHit(hit); }
         catch (Exception e) { GameObject.Host.ReportException(e, $"{this}.OnControllerColliderHit"); }
-        finally
-        {
-            if (probe) AllocationProbe.Exit(GetType(), Hook.OnControllerColliderHit, "");
-        }
     }
 
     internal void GuardApplication(Hook hook, bool value)

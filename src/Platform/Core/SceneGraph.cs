@@ -96,8 +96,7 @@ internal sealed class SceneGraph(GameHost host)
 
     public GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        var probe = AllocationProbe.Enabled;
-        if (probe) AllocationProbe.Enter();
+        using var charge = new AllocationProbe.Charge(typeof(Template), Hook.None, template.Name);
         BeginConstruction();
         GameObject root;
         try
@@ -110,7 +109,6 @@ internal sealed class SceneGraph(GameHost host)
         finally
         {
             EndConstruction();
-            if (probe) AllocationProbe.Exit(typeof(Template), Hook.None, template.Name);
         }
         return root;
     }

@@ -57,15 +57,30 @@ public static class AllocationProbe
         S.Depth = 0;
     }
 
-    /// <summary>Opens a region of code to be charged on its own; <see cref="End"/> closes it. Nothing when the probe is off.</summary>
-    public static void Begin()
+    /// <summary>
+    /// Charges what runs until it is disposed to one source; nothing when the probe is off as it opens. The engine's
+    /// hooks, delayed calls, routine steps and template builds each run inside one.
+    /// </summary>
+    internal readonly ref struct Charge
     {
-        if (Enabled) Enter();
-    }
+        private readonly Type? _owner;
+        private readonly Hook _hook;
+        private readonly string _what;
+        private readonly bool _on;
 
-    public static void End(string what)
-    {
-        if (Enabled) Exit(null, Hook.None, what);
+        public Charge(Type? owner, Hook hook, string what)
+        {
+            _owner = owner;
+            _hook = hook;
+            _what = what;
+            _on = Enabled;
+            if (_on) Enter();
+        }
+
+        public void Dispose()
+        {
+            if (_on) Exit(_owner, _hook, _what);
+        }
     }
 
     internal static void Enter()

@@ -147,14 +147,9 @@ internal sealed class InvokeScheduler
                 }
                 if (e.Every > 0) e.Due += e.Every;
                 else Drop(e);
-                var probe = AllocationProbe.Enabled;
-                if (probe) AllocationProbe.Enter();
+                using var charge = new AllocationProbe.Charge(owner.GetType(), Hook.None, e.Name);
                 try { e.Call!(owner); }
                 catch (Exception ex) { host.ReportException(ex, $"{owner}.{e.Name} (delayed call)"); }
-                finally
-                {
-                    if (probe) AllocationProbe.Exit(owner.GetType(), Hook.None, e.Name);
-                }
             }
         }
         Sweep();

@@ -111,18 +111,15 @@ internal sealed class RoutineRunner(GameHost host)
         {
             var top = c.Stack[^1];
             bool moved;
-            var probe = AllocationProbe.Enabled;
-            if (probe) AllocationProbe.Enter();
-            try { moved = top.MoveNext(); }
-            catch (Exception e)
+            using (new AllocationProbe.Charge(top.GetType(), Hook.None, "routine"))
             {
-                host.ReportException(e, $"{c.Owner} (routine)");
-                Finish(c);
-                return;
-            }
-            finally
-            {
-                if (probe) AllocationProbe.Exit(top.GetType(), Hook.None, "routine");
+                try { moved = top.MoveNext(); }
+                catch (Exception e)
+                {
+                    host.ReportException(e, $"{c.Owner} (routine)");
+                    Finish(c);
+                    return;
+                }
             }
             if (c.IsDone) return; // stopped from inside its own step
             if (!moved)
