@@ -198,9 +198,11 @@ public sealed class StaticBatches : IDisposable
         return m;
     }
 
-    /// <summary>Puts a batch that nothing refers to any more back in the pools, emptied.</summary>
+    /// <summary>Frees a batch's merged meshes and puts the batch, which nothing refers to any more, back in the pools, emptied.</summary>
     private void Recycle(Batch batch)
     {
+        foreach (var part in batch.Parts)
+            if (part.Gpu != null) _gpu.Release(part.Gpu);
         foreach (var m in batch.Members)
         {
             m.Clear();
@@ -233,8 +235,6 @@ public sealed class StaticBatches : IDisposable
             _members.Remove(m.Renderer);
             stillAround |= m.Renderer.IsAlive && m.Renderer.Enabled && m.Renderer.GameObject.ActiveInHierarchy;
         }
-        foreach (var part in batch.Parts)
-            if (part.Gpu != null) _gpu.Release(part.Gpu);
         if (batch.Root != null)
         {
             _batches.Remove(batch.Root);
@@ -246,12 +246,7 @@ public sealed class StaticBatches : IDisposable
     /// <summary>Forgets every batch (a scene change or a switch to separate draws).</summary>
     public void Clear()
     {
-        foreach (var batch in _batches.Values)
-        {
-            foreach (var part in batch.Parts)
-                if (part.Gpu != null) _gpu.Release(part.Gpu);
-            Recycle(batch);
-        }
+        foreach (var batch in _batches.Values) Recycle(batch);
         _batches.Clear();
         _members.Clear();
         _restless.Clear();
