@@ -180,10 +180,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         _fogEnd = FogEnd(look.Fog ? look.FogDensity : 0f);
     }
 
-    private static float Extent(MeshRenderer r)
+    /// <summary>What picks a renderer's mesh detail: its length along z, its distance from the eye and its largest side.</summary>
+    private (float Length, float Distance, float Extent) Detail(MeshRenderer r)
     {
-        var size = r.Bounds.Size;
-        return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        var bounds = r.Bounds;
+        var size = bounds.Size;
+        return (size.Z, Vector3.Distance(bounds.Center, _eyeEngine), MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
     }
 
     /// <summary>
@@ -202,7 +204,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>An opaque renderer: into this frame's moving batch when batching is on and it fits, else on its own.</summary>
     private void DrawOpaque(MeshRenderer r, Platform.Material? material)
     {
-        if (_batching && _meshes.TryGetData(r.Mesh!, out var mesh, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine), Extent(r))
+        var (length, distance, extent) = Detail(r);
+        if (_batching && _meshes.TryGetData(r.Mesh!, out var mesh, out var fix, length, distance, extent)
             && _moving.Add(BatchLook.Of(material), mesh, WorldMirror.RowModel(fix, r.Transform.WorldMatrix), MergedChunk.Pack(RaylibColours.From(material?.Color ?? Platform.Color.White))))
             return;
         DrawRenderer(r, material);
@@ -221,7 +224,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r, Platform.Material? material)
     {
-        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, r.Bounds.Size.Z, Vector3.Distance(r.Bounds.Center, _eyeEngine), Extent(r))) return;
+        var (length, distance, extent) = Detail(r);
+        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var fix, length, distance, extent)) return;
         var colour = material?.Color ?? Platform.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColours.From(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_host!, material?.TextureName);
