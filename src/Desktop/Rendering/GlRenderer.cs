@@ -33,28 +33,28 @@ public static unsafe class GlRenderer
     /// <summary>GL_RENDERER of the current context, or null when the GL library cannot be asked.</summary>
     public static string? Current()
     {
-        foreach (var name in (string[])["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "glGetString", out var fn)) continue;
-            var s = ((delegate* unmanaged<uint, byte*>)fn)(GlRendererName);
-            return s == null ? null : Marshal.PtrToStringUTF8((nint)s);
-        }
-        return null;
+        var fn = GlFunction("glGetString");
+        if (fn == 0) return null;
+        var s = ((delegate* unmanaged<uint, byte*>)fn)(GlRendererName);
+        return s == null ? null : Marshal.PtrToStringUTF8((nint)s);
     }
 
     /// <summary>Samples a pixel of the current framebuffer (GL_SAMPLES), or null when the GL library cannot be asked.</summary>
     public static int? Samples()
     {
+        var fn = GlFunction("glGetIntegerv");
+        if (fn == 0) return null;
+        var samples = -1;
+        ((delegate* unmanaged<uint, int*, void>)fn)(GlSamples, &samples);
+        return samples >= 0 ? samples : null;
+    }
+
+    /// <summary>A GL entry point from the first GL library that loads and has it, or zero when none does.</summary>
+    private static nint GlFunction(string function)
+    {
         foreach (var name in (string[])["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "glGetIntegerv", out var fn)) continue;
-            var samples = -1;
-            ((delegate* unmanaged<uint, int*, void>)fn)(GlSamples, &samples);
-            return samples >= 0 ? samples : null;
-        }
-        return null;
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, function, out var fn)) return fn;
+        return 0;
     }
 
     /// <summary>
