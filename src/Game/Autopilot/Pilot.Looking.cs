@@ -53,7 +53,7 @@ public sealed partial class Pilot
     /// from a flight runs at the flight's pace while the factor recovers from 4). Before any move, the factor's pace.
     /// </summary>
     public static float RunSpeed(PlayerController pet) =>
-        pet.controller is { Velocity.Z: > 0.5f } c ? c.Velocity.Z : 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
+        pet.controller is { Velocity.Z: > 0.5f } c ? c.Velocity.Z : pet.FactorPace;
 
     /// <summary>Time from touching down to being low enough under a bar: the key read, the roll taken, the body down.</summary>
     private const float RollAfterLanding = 0.15f;

@@ -34,6 +34,10 @@ public sealed partial class PlayerController : Behaviour
     /// which quickens everything, not only the pet.
     /// </summary>
     public float speed = 10f;
+
+    /// <summary>The forward pace the speed factor asks for, in units per second of game time: 10 × speed² × the step.</summary>
+    public float FactorPace => 10f * speed * speed * Time.FixedDeltaTime;
+
     public float TopSpeed = 10f;
     public float jumpSpeed = 8f;
     public float powerJumpSpeed = 3f;

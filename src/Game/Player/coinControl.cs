@@ -1,6 +1,7 @@
 using System.Numerics;
 using Diduzivs.Game.Run;
 using Diduzivs.Game.Shared;
+using Diduzivs.Game.Toolkit;
 
 namespace Diduzivs.Game.Player;
 
@@ -52,34 +53,14 @@ public sealed class coinControl : Behaviour
     // The enabled coins hear the pet's events through one subscription each: a delegate per coin added and removed
     // as coins stream in and out rebuilt the events' invocation lists, garbage on every coin.
     private static readonly List<coinControl> Listening = new(256);
-    private static coinControl[] _calling = new coinControl[256];
+    private static readonly CallSnapshot<coinControl> Calling = new(256);
     private static bool _forwarding;
 
-    private static void MagnetOnAll(object? obj, EventArgs args) => ForEachListening(static (c, o, a) => c.onMagenetPower(o, a), obj, args);
+    private static void MagnetOnAll(object? obj, EventArgs args) => Calling.ForEach(Listening, (obj, args), static (c, e) => c.onMagenetPower(e.obj, e.args));
 
-    private static void MagnetOffAll(object? obj, EventArgs args) => ForEachListening(static (c, o, a) => c.offMagenetPower(o, a), obj, args);
+    private static void MagnetOffAll(object? obj, EventArgs args) => Calling.ForEach(Listening, (obj, args), static (c, e) => c.offMagenetPower(e.obj, e.args));
 
-    private static void GameEndAll(object? obj, EventArgs args) => ForEachListening(static (c, o, a) => c.onGameEnd(o, a), obj, args);
-
-    /// <summary>Calls the coins enabled when the event was raised, as the event's own list would have.</summary>
-    private static void ForEachListening(Action<coinControl, object?, EventArgs> call, object? obj, EventArgs args)
-    {
-        var n = Listening.Count;
-        if (_calling.Length < n) _calling = new coinControl[Math.Max(n, _calling.Length * 2)];
-        var calling = _calling;
-        Listening.CopyTo(calling);
-        // A handler may raise another event; the buffer is taken for this call until it ends.
-        _calling = [];
-        try
-        {
-            for (var i = 0; i < n; i++) call(calling[i], obj, args);
-        }
-        finally
-        {
-            Array.Clear(calling, 0, n);
-            _calling = calling;
-        }
-    }
+    private static void GameEndAll(object? obj, EventArgs args) => Calling.ForEach(Listening, (obj, args), static (c, e) => c.onGameEnd(e.obj, e.args));
 
     protected override void Start()
     {
@@ -158,7 +139,6 @@ public sealed class coinControl : Behaviour
         turnCount = 0;
         isONMagetPower = false;
         Listening.Clear();
-        _calling = new coinControl[256];
         _forwarding = false;
         newOffset = new Vector3(-320f, 500f, 860f);
     }

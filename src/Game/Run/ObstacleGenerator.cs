@@ -149,8 +149,7 @@ public sealed class ObstacleGenerator : Behaviour
     {
         var pet = InputController.Static?.playerScript;
         if (RowsSpacedFor <= 0f || pet == null) return 1f;
-        var pace = 10f * pet.speed * pet.speed * Time.FixedDeltaTime;
-        return MathF.Max(1f, pace / RowsSpacedFor);
+        return MathF.Max(1f, pet.FactorPace / RowsSpacedFor);
     }
 
     /// <summary>

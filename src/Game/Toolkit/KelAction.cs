@@ -61,33 +61,16 @@ public sealed partial class KelAction : Behaviour
     // The enabled actions hear script calls through one subscription: a delegate per action added and removed as
     // segments come and go rebuilt the hub's invocation list, garbage each time.
     private static readonly List<KelAction> Listening = new(64);
-    private static KelAction[] _callingAll = new KelAction[64];
+    private static readonly CallSnapshot<KelAction> CallingAll = new(64);
     private static bool _forwarding;
 
     /// <summary>Calls the actions enabled when the call was raised, as the event's own list would have.</summary>
-    private static void CallAll(object? sender, EventArgs args)
-    {
-        var n = Listening.Count;
-        if (_callingAll.Length < n) _callingAll = new KelAction[Math.Max(n, _callingAll.Length * 2)];
-        var calling = _callingAll;
-        Listening.CopyTo(calling);
-        // An action may raise another script call; it gets a buffer of its own.
-        _callingAll = [];
-        try
-        {
-            for (var i = 0; i < n; i++) calling[i].OnKelEvent(sender, args);
-        }
-        finally
-        {
-            Array.Clear(calling, 0, n);
-            _callingAll = calling;
-        }
-    }
+    private static void CallAll(object? sender, EventArgs args) =>
+        CallingAll.ForEach(Listening, (sender, args), static (a, e) => a.OnKelEvent(e.sender, e.args));
 
     internal static void ResetStatics()
     {
         Listening.Clear();
-        _callingAll = new KelAction[64];
         _forwarding = false;
     }
 
@@ -129,26 +112,10 @@ public sealed partial class KelAction : Behaviour
         else CallScene();
     }
 
-    // The calls made are the list as it stood when the action fired; the copy lives in a buffer kept for the next time.
-    private Action[] _calling = [];
+    // The calls made are the list as it stood when the action fired.
+    private CallSnapshot<Action>? _calling;
 
-    private void CallScene()
-    {
-        var n = SceneCallList.Count;
-        var calling = _calling.Length >= n ? _calling : new Action[n];
-        SceneCallList.CopyTo(calling);
-        // A call that fires this action again gets a buffer of its own.
-        _calling = [];
-        try
-        {
-            for (var i = 0; i < n; i++) calling[i]();
-        }
-        finally
-        {
-            Array.Clear(calling, 0, n);
-            _calling = calling;
-        }
-    }
+    private void CallScene() => (_calling ??= new()).ForEach(SceneCallList, 0, static (call, _) => call());
 
     /// <summary>
     /// The configuration check. An action started by a script call may not raise one: it would hear its own call

@@ -10,6 +10,4 @@ internal readonly record struct UiShape(Func<float, float, bool> Inside, float M
         new(inside, cx - MathF.Abs(rx), cy - MathF.Abs(ry), cx + MathF.Abs(rx), cy + MathF.Abs(ry));
 
     public static implicit operator UiShape(Func<float, float, bool> inside) => new(inside, 0f, 0f, 1f, 1f);
-
-    public static implicit operator Func<float, float, bool>(UiShape shape) => shape.Inside;
 }
