@@ -53,9 +53,8 @@ internal static class GameStatics
         Kel_IngameUiControl.isGameEnd = false;
         EndScreenAds.Clear();
         MobileAdsManager.ResetStatics();
-        AdClock.Reset();
-        MoreAppsHandler.ResetStatics();
         LocalClock.Reset();
+        MoreAppsHandler.ResetStatics();
         DailyRun.Reset();
         RunReplay.Reset();
         ControlBindings.ResetStatics();

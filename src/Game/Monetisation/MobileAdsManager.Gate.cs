@@ -1,5 +1,6 @@
 // The gate: no ads before the start date plus its days, read in local time.
 using System.Globalization;
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Monetisation;
 
@@ -20,6 +21,6 @@ public sealed partial class MobileAdsManager
         DateTime open;
         try { open = start.AddDays(AddDay); }
         catch (ArgumentOutOfRangeException) { return false; }
-        return AdClock.Now() >= open;
+        return LocalClock.Now() >= open;
     }
 }

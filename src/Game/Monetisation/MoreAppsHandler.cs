@@ -1,4 +1,5 @@
 using Diduzivs.Game.Menus;
+using Diduzivs.Game.Shared;
 
 namespace Diduzivs.Game.Monetisation;
 
@@ -56,7 +57,7 @@ public sealed partial class MoreAppsHandler : Behaviour
     public WebLimits iconLimits = IconLimits;
 
     /// <summary>The local clock; the day rules read its day of the year.</summary>
-    public Func<DateTime> now = static () => AdClock.Now();
+    public Func<DateTime> now = static () => LocalClock.Now();
 
     internal MoreAppsDescriptor? _currentDesc;
 

@@ -1,12 +1,12 @@
 namespace Diduzivs.Game.Shared;
 
 /// <summary>
-/// The local date of the daily run and of the best-runs table. Tests set <see cref="Now"/> to move the day; the
-/// game reads the date through it and nowhere else.
+/// Local time, the one place the game reads the wall clock: the daily run and the best-runs table, the advertising
+/// start-date gate and the more-apps day rule. Tests set <see cref="Now"/> to move the day.
 /// </summary>
 public static class LocalClock
 {
-    // The daily run's one read of the wall clock; the build bans it everywhere else.
+    // The one allowed read of the wall clock in the game; the build bans it everywhere else.
 #pragma warning disable RS0030
     private static DateTime Local() => DateTime.Now;
 #pragma warning restore RS0030

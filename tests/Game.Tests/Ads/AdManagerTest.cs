@@ -1,5 +1,6 @@
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;
@@ -15,7 +16,7 @@ public abstract class AdManagerTest : RunTest
 
     protected AdManagerTest(AdSettings? ads = null) : base(ads: ads ?? new AdSettings()) => SetNow(GateMoment.AddDays(1));
 
-    protected static void SetNow(DateTime now) => AdClock.Now = () => now;
+    protected static void SetNow(DateTime now) => LocalClock.Now = () => now;
 
     protected AdServices Ads => Host.Ads;
 

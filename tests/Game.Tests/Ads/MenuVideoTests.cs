@@ -1,4 +1,5 @@
 using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
@@ -21,7 +22,7 @@ public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
     [Fact]
     public void The_video_panel_pays_50_for_a_watched_video_and_nothing_for_a_skipped_one_through_its_own_listener()
     {
-        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+        LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
         LoadWithAds();
         Screens.PlayVideo();
         Host.RunFrames(1);
@@ -42,7 +43,7 @@ public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
     [Fact]
     public void The_video_gifts_show_only_while_a_rewarded_ad_is_ready()
     {
-        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(-1);
+        LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(-1);
         LoadWithAds();
         // The scene's own gift, and an empty entry the menu must step over.
         var gift = Screens.VideoGift[0]!;
@@ -50,11 +51,11 @@ public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
         Host.RunFrames(1);
         Assert.False(gift.ActiveSelf);
 
-        AdClock.Now = () => AdManagerTest.GateMoment;
+        LocalClock.Now = () => AdManagerTest.GateMoment;
         Host.RunFrames(1);
         Assert.True(gift.ActiveSelf);
 
-        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(-1);
+        LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(-1);
         Host.RunFrames(1);
         Assert.False(gift.ActiveSelf);
     }
@@ -64,7 +65,7 @@ public sealed class MenuVideoTests() : GameSceneTest(new AdSettings())
     [InlineData(21f, false)]
     public void A_tap_on_the_showcase_gift_plays_a_video_worth_50_but_a_sideways_press_or_one_through_a_panel_plays_none(float sideways, bool plays)
     {
-        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+        LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
         LoadWithAds();
         var gift = Screens.VideoGift[0]!;
         Assert.True(gift.ActiveInHierarchy);

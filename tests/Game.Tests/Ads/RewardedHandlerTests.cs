@@ -1,5 +1,6 @@
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
@@ -11,7 +12,7 @@ public sealed class RewardedHandlerTests() : GameSceneTest(new AdSettings())
     /// <summary>The scene's manager loaded, with network B's rewarded placement spent so the menus fall back to network A.</summary>
     private MobileAdsManager LoadWithNetAOnly()
     {
-        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+        LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
         Load();
         RunSettled(3);
         var ads = MobileAdsManager.main!;
@@ -85,7 +86,7 @@ public sealed class FailedVideoContinueTests() : GameSceneTest(new AdSettings { 
     [Fact]
     public void A_video_continue_whose_show_fails_keeps_the_counters_frozen_and_the_clock_ends_the_offer()
     {
-        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+        LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
         Load();
         RunSettled(3);
         StartRun();

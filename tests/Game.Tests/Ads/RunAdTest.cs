@@ -1,4 +1,5 @@
 using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests;
@@ -6,7 +7,7 @@ namespace Diduzivs.Game.Tests;
 /// <summary>The run UI of <see cref="HudTest"/> with an ad manager that has loaded everything, the gate open.</summary>
 public abstract class RunAdTest : HudTest
 {
-    protected RunAdTest(AdSettings? ads = null) : base(ads ?? new AdSettings()) => AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+    protected RunAdTest(AdSettings? ads = null) : base(ads ?? new AdSettings()) => LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
 
     protected AdServices Ads => Host.Ads;
 

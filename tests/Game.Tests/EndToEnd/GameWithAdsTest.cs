@@ -1,4 +1,5 @@
 using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
@@ -10,7 +11,7 @@ namespace Diduzivs.Game.Tests.EndToEnd;
 /// </summary>
 public abstract class GameWithAdsTest : GameSceneTest
 {
-    protected GameWithAdsTest(AdSettings ads) : base(ads) => AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+    protected GameWithAdsTest(AdSettings ads) : base(ads) => LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
 
     protected static MobileAdsManager Manager => MobileAdsManager.main!;
 

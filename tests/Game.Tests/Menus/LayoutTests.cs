@@ -2,6 +2,7 @@ using System.Numerics;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Monetisation;
+using Diduzivs.Game.Shared;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Game.Tests.Menus;
@@ -16,7 +17,7 @@ public sealed class LayoutTests() : GameSceneTest(new AdSettings())
 
     private void LoadAt(int width, int height)
     {
-        AdClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
+        LocalClock.Now = () => AdManagerTest.GateMoment.AddDays(1);
         Host.SetScreenSize(width, height);
         Load();
         RunSettled(3);
