@@ -24,7 +24,7 @@ public static class StoreBenchmark
         try
         {
             var frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1800;
-            var keys = Enumerable.Range(0, Keys).Select(i => i % 2 == 0 ? $"Stats/Int{i}" : $"Tuning/Float {i}").ToArray();
+            var keys = KeyNames();
             var order = new int[writes];
             var rng = new System.Random(12345);
             for (var i = 0; i < order.Length; i++) order[i] = rng.Next(Keys);
@@ -34,7 +34,7 @@ public static class StoreBenchmark
             long walBytes;
             using (var s = SqlitePrefsStore.Open(folder))
             {
-                for (var i = 0; i < 500; i++) Write(s, keys, i % Keys, -i - 1); // warm-up, every key present
+                Prefill(s, keys);
                 s.Checkpoint();
                 // Folded before the timed writes start, or the fold would come after them and empty the log.
                 ((SqlitePrefsStore)s).WaitForWrites(TimeSpan.FromMinutes(1));
@@ -102,6 +102,15 @@ public static class StoreBenchmark
 
     private const int SceneEvery = 600;
 
+    /// <summary>The profile-like keys every part of the benchmark writes: counters and tunings, half each.</summary>
+    private static string[] KeyNames() => [.. Enumerable.Range(0, Keys).Select(i => i % 2 == 0 ? $"Stats/Int{i}" : $"Tuning/Float {i}")];
+
+    /// <summary>Warm-up: every key present before anything is timed.</summary>
+    private static void Prefill(IPrefsStore store, string[] keys)
+    {
+        for (var i = 0; i < 500; i++) Write(store, keys, i % Keys, -i - 1);
+    }
+
     /// <summary>The store's own time on the main thread per frame (µs, sorted) over a game-like plan, in a folder of its own: the window benchmark's storage row.</summary>
     public static double[] StoreFrames(int frames)
     {
@@ -109,9 +118,9 @@ public static class StoreBenchmark
         Directory.CreateDirectory(folder);
         try
         {
-            var keys = Enumerable.Range(0, Keys).Select(i => i % 2 == 0 ? $"Stats/Int{i}" : $"Tuning/Float {i}").ToArray();
+            var keys = KeyNames();
             using var s = SqlitePrefsStore.Open(folder);
-            for (var i = 0; i < 500; i++) Write(s, keys, i % Keys, -i - 1);
+            Prefill(s, keys);
             ((SqlitePrefsStore)s).WaitForWrites(TimeSpan.FromMinutes(1));
             return Frames(FramePlan(frames), keys, (k, v) => Write(s, keys, k, v), s.Checkpoint);
         }
