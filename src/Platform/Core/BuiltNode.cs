@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Diduzivs.Platform;
+
+/// <summary>One object of a pooled hierarchy as it was built: its flags, pose, family and components' state.</summary>
+internal sealed class BuiltNode
+{
+    public required GameObject Object;
+    public bool ActiveSelf;
+    public bool ActiveInHierarchy;
+    public string Name = "";
+    public string Tag = GameObject.Untagged;
+    public int Layer;
+    public Transform? Parent;
+    public Transform[] Children = [];
+    public Vector3 Position;
+    public Quaternion Rotation;
+    public Vector3 Scale;
+    public Component[] Components = [];
+
+    // Per component, Transform included (its slots stay empty): the enabled flag and the copy its fields come back from.
+    public bool[] Enabled = [];
+    public FieldCopier?[] Copiers = [];
+    public Component?[] Built = [];
+    public Array?[]?[] Contents = [];
+    public Array?[]?[] Arrays = [];
+    public object?[] Extras = [];
+}
