@@ -26,14 +26,14 @@ public static class TrackContent
         // What streams all run long comes back from pools: a segment or a group built new each time was most of a run's garbage.
         gc.World1 = [.. Pooled(World1Segments.All(Streamed))];
         gc.World2 = [.. Pooled(World2Segments.All(Streamed))];
-        gc.powerUps = [.. Pickups.PowerUps(), Pickups.ProjectilePickup()];
+        gc.powerUps = Pooled([.. Pickups.PowerUps(), Pickups.ProjectilePickup()]);
         // Only the first world drops run-time coins and power-ups by lane, so its lanes serve.
-        gc.coins = Pickups.CoinRows(t.lanePositions);
-        gc.coins_FlyMode = Pickups.SkyCoinRows(t.lanePositions);
+        gc.coins = Pooled(Pickups.CoinRows(t.lanePositions));
+        gc.coins_FlyMode = Pooled(Pickups.SkyCoinRows(t.lanePositions));
         gc.lanePositions = [.. t.lanePositions];
         gc.Projectile = Pickups.Projectile();
-        gc.brokenBarrel = Pickups.BrokenBarrel();
-        gc.brokenPot = Pickups.BrokenPot();
+        gc.brokenBarrel = Pickups.BrokenBarrel().AsPooled();
+        gc.brokenPot = Pickups.BrokenPot().AsPooled();
         gc.ProjectileOffset = t.ProjectileOffset;
         gc.distanceToStopWorlds = t.distanceToStopWorlds;
 

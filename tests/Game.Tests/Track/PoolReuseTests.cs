@@ -38,7 +38,8 @@ public sealed class PoolReuseTests(ITestOutputHelper output) : RunTest
         var go = new GameObject("Run-time child");
         go.AddComponent<SphereCollider>();
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     private static List<Template> PooledTemplates()
     {
@@ -47,7 +48,8 @@ public sealed class PoolReuseTests(ITestOutputHelper output) : RunTest
         // What groups and segments place comes first: their lives park row objects in those pools, and a pool that
         // already holds one would hand it out where a new clone is wanted.
         List<Template> all = [.. ObjectContainer.Static!.AllObjects, .. sets.AnimalsObj, .. sets.JiequObj, .. sets.ShatanObs, .. sets.NongchangObs,
-            .. sets.HuocheObs, .. Resources.LoadAll(ObstacleGroups.Folder), .. gc.World1, .. gc.World2];
+            .. sets.HuocheObs, .. Resources.LoadAll(ObstacleGroups.Folder), .. gc.World1, .. gc.World2, .. gc.powerUps, .. gc.coins, .. gc.coins_FlyMode,
+            gc.brokenBarrel!, gc.brokenPot!];
         return [.. all.Distinct()];
     }
 
