@@ -17,6 +17,12 @@ internal sealed class SceneGraph(GameHost host)
     private readonly List<BuiltHierarchy> _toPark = new(32);
     private int _parkedObjects;
 
+    /// <summary>Clones pooled templates built new (their pool was empty) since the start.</summary>
+    public int PooledBuilds { get; private set; }
+
+    /// <summary>Clones pooled templates took back from their pool since the start.</summary>
+    public int PooledReuses { get; private set; }
+
     /// <summary>Objects waiting in pools: destroyed, held on purpose.</summary>
     public int ParkedObjectCount => _parkedObjects;
 
@@ -125,6 +131,7 @@ internal sealed class SceneGraph(GameHost host)
     {
         // The pool is made with the first clone, so parking one later allocates nothing.
         if (!_pools.ContainsKey(template)) _pools[template] = new Stack<BuiltHierarchy>(16);
+        PooledBuilds++;
         var first = _constructed.Count;
         var root = template.Build();
         BuiltHierarchy.Take(template, root, _constructed.GetRange(first, _constructed.Count - first));
@@ -136,6 +143,7 @@ internal sealed class SceneGraph(GameHost host)
     {
         if (!_pools.TryGetValue(template, out var pool) || pool.Count == 0) return null;
         var h = pool.Pop();
+        PooledReuses++;
         _parkedObjects -= h.Nodes.Length;
         h.Restore();
         foreach (var n in h.Nodes) _constructed.Add(n.Object);
