@@ -28,7 +28,20 @@ internal sealed class BuiltHierarchy
     {
         var t = go.Transform;
         var count = go.Components.Count;
-        var n = new BuiltNode
+        var comps = new BuiltComponent[count];
+        for (var i = 0; i < count; i++)
+        {
+            var c = go.Components[i];
+            if (c is not Behaviour b)
+            {
+                comps[i] = new BuiltComponent(c, true, null, null, [], [], null);
+                continue;
+            }
+            var copier = FieldCopier.For(b.GetType());
+            var (built, contents) = copier.Take(b);
+            comps[i] = new BuiltComponent(b, b.Enabled, copier, built, contents, copier.Arrays(b), b.TakeBuiltExtra());
+        }
+        return new BuiltNode
         {
             Object = go,
             ActiveSelf = go.ActiveSelf,
@@ -37,29 +50,12 @@ internal sealed class BuiltHierarchy
             Tag = go.Tag,
             Layer = go.Layer,
             Parent = t.Parent,
-            Children = [.. t.ChildList],
+            Children = t.ChildList.Count == 0 ? [] : [.. t.ChildList],
             Position = t.LocalPosition,
             Rotation = t.LocalRotation,
             Scale = t.LocalScale,
-            Components = [.. go.Components],
-            Enabled = new bool[count],
-            Copiers = new FieldCopier?[count],
-            Built = new Component?[count],
-            Contents = new Array?[]?[count],
-            Arrays = new Array?[]?[count],
-            Extras = new object?[count],
+            Components = comps,
         };
-        for (var i = 0; i < count; i++)
-        {
-            if (go.Components[i] is not Behaviour b) continue;
-            n.Enabled[i] = b.Enabled;
-            var copier = FieldCopier.For(b.GetType());
-            n.Copiers[i] = copier;
-            (n.Built[i], n.Contents[i]) = copier.Take(b);
-            n.Arrays[i] = copier.Arrays(b);
-            n.Extras[i] = b.TakeBuiltExtra();
-        }
-        return n;
     }
 
     /// <summary>Whether every object of it is gone, so it can wait in the pool; one taken elsewhere and still alive keeps it out.</summary>
@@ -88,12 +84,12 @@ internal sealed class BuiltHierarchy
             go.RestoreBuilt(n);
             go.Transform.RestoreBuilt(n.Parent, n.Children, n.Position, n.Rotation, n.Scale);
             go.Transform.Reborn();
-            for (var i = 0; i < n.Components.Length; i++)
+            foreach (ref readonly var c in n.Components.AsSpan())
             {
-                if (n.Components[i] is not Behaviour b) continue;
-                b.ResetLife(n.Enabled[i]);
-                n.Copiers[i]!.Restore(b, n.Built[i]!, n.Contents[i]!, n.Arrays[i]!);
-                b.RestoreBuiltExtra(n.Extras[i]);
+                if (c.Component is not Behaviour b) continue;
+                b.ResetLife(c.Enabled);
+                c.Copier!.Restore(b, c.Built!, c.Contents, c.Arrays);
+                b.RestoreBuiltExtra(c.Extra);
                 b.Reborn();
             }
         }

@@ -16,13 +16,7 @@ internal sealed class BuiltNode
     public Vector3 Position;
     public Quaternion Rotation;
     public Vector3 Scale;
-    public Component[] Components = [];
 
-    // Per component, Transform included (its slots stay empty): the enabled flag and the copy its fields come back from.
-    public bool[] Enabled = [];
-    public FieldCopier?[] Copiers = [];
-    public Component?[] Built = [];
-    public Array?[]?[] Contents = [];
-    public Array?[]?[] Arrays = [];
-    public object?[] Extras = [];
+    /// <summary>In the object's order, the transform first.</summary>
+    public BuiltComponent[] Components = [];
 }

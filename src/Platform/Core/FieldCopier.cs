@@ -52,6 +52,7 @@ internal sealed class FieldCopier
     /// <summary>The copy to restore from: the fields as they are now and a copy of each plain array's contents.</summary>
     public (Component Built, Array?[] Contents) Take(Component c)
     {
+        if (_arrays.Length == 0) return (c.CopyFields(), []);
         var contents = new Array?[_arrays.Length];
         for (var i = 0; i < _arrays.Length; i++) contents[i] = (_arrays[i].GetValue(c) as Array)?.Clone() as Array;
         return (c.CopyFields(), contents);
@@ -72,6 +73,7 @@ internal sealed class FieldCopier
     /// <summary>The array objects themselves as built, read once so a restore need not read fields by reflection.</summary>
     public Array?[] Arrays(Component c)
     {
+        if (_arrays.Length == 0) return [];
         var list = new Array?[_arrays.Length];
         for (var i = 0; i < _arrays.Length; i++) list[i] = _arrays[i].GetValue(c) as Array;
         return list;

@@ -58,7 +58,7 @@ public sealed class GameObject : EngineObject
         Tag = n.Tag;
         Layer = n.Layer;
         Components.Clear();
-        Components.AddRange(n.Components);
+        foreach (var c in n.Components) Components.Add(c.Component);
     }
 
     internal void UpdateActiveInHierarchy()
