@@ -14,7 +14,7 @@ internal sealed class SceneGraph(GameHost host)
 
     // Pooled templates' destroyed clones, waiting; a destroy pass parks them at its end, so none comes back inside it.
     private readonly Dictionary<Template, Stack<BuiltHierarchy>> _pools = new(ReferenceEqualityComparer.Instance);
-    private readonly List<BuiltHierarchy> _toPark = new(32);
+    private readonly List<BuiltHierarchy> _toPark = new(256);
     private int _parkedObjects;
 
     /// <summary>Clones pooled templates built new (their pool was empty) since the start.</summary>
@@ -130,7 +130,7 @@ internal sealed class SceneGraph(GameHost host)
     private GameObject BuildPooled(Template template)
     {
         // The pool is made with the first clone, so parking one later allocates nothing.
-        if (!_pools.ContainsKey(template)) _pools[template] = new Stack<BuiltHierarchy>(16);
+        if (!_pools.ContainsKey(template)) _pools[template] = new Stack<BuiltHierarchy>(64);
         PooledBuilds++;
         var first = _constructed.Count;
         var root = template.Build();
@@ -160,7 +160,7 @@ internal sealed class SceneGraph(GameHost host)
                 h.Forget();
                 continue;
             }
-            if (!_pools.TryGetValue(h.Template, out var pool)) _pools[h.Template] = pool = new Stack<BuiltHierarchy>(16);
+            if (!_pools.TryGetValue(h.Template, out var pool)) _pools[h.Template] = pool = new Stack<BuiltHierarchy>(64);
             h.Parked = true;
             pool.Push(h);
             _parkedObjects += h.Nodes.Length;

@@ -10,9 +10,9 @@ using Xunit.Abstractions;
 namespace Diduzivs.Game.Tests.Autopilot;
 
 /// <summary>
-/// A live run makes garbage only where something happens: the track builds a segment or a group, or one of a few
-/// events named below. A frame of plain running, steering, jumping, picking up coins and streaming segments out
-/// allocates nothing. The stretch is played twice on the same seed and the second time is measured: what a process
+/// A live run makes garbage only where something happens: a pool of the track's clones is short and builds one
+/// more, or one of a few events named below. A frame of plain running, steering, jumping, picking up coins and
+/// streaming segments and groups in and out of their pools allocates nothing. The stretch is played twice on the same seed and the second time is measured: what a process
 /// pays once (code compiled, methods bound by name) is paid by then, and what is left is what every run would make.
 /// </summary>
 public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
