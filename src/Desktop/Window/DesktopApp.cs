@@ -29,8 +29,9 @@ public sealed class DesktopApp
 
     public int Run()
     {
-        // Sounds and icons are made while the settings load and the window opens.
-        if (_ownScene == null) _ = GameBoot.Prepare();
+        // The menu's icons (and its music, when it opens straight onto the menu with sound) are made while the
+        // settings load and the window opens; the rest of the sounds and pictures after the first frame.
+        if (_ownScene == null) _ = GameBoot.Prepare(menuMusic: !_options.NoAudio && _options.Scene != null);
         // So is the profile: its first open loads the database engine, about as long as the settings take.
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
         var profile = Task.Run(() => SqlitePrefsStore.Open(dataFolder));
@@ -299,7 +300,11 @@ public sealed class DesktopApp
             Raylib.EndDrawing();
             var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
             pacer.Wait();
-            if (frameIndex == 1) Log.Info(_startup.Report("first frame"));
+            if (frameIndex == 1)
+            {
+                Log.Info(_startup.Report("first frame"));
+                if (_ownScene == null) _ = GameBoot.MakeAhead();
+            }
 
             var now = Stopwatch.GetTimestamp();
             times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame,
