@@ -77,7 +77,7 @@ public sealed class DesktopApp
                 // The cap is the loop's own (FramePacer); raylib's waits a period from each frame's end and so runs long.
                 Raylib.SetTargetFPS(0);
                 if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-                using var fonts = new FontSet();
+                using var fonts = new FontSet(bakeNow: false);
                 using var frame = new FrameDrawer(fonts);
                 (host, var started) = boot.GetAwaiter().GetResult();
                 // From here on the host lives on this thread: its log and its frames.
@@ -90,7 +90,7 @@ public sealed class DesktopApp
                 int exit;
                 try
                 {
-                    exit = Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver);
+                    exit = Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver, AfterFirstFrame);
                 }
                 finally
                 {
@@ -98,6 +98,13 @@ public sealed class DesktopApp
                 }
                 RememberWindow(settingsFile, asLoaded);
                 return exit;
+
+                // What the first frame did not need is made now, off this thread, while the frames go on.
+                void AfterFirstFrame()
+                {
+                    fonts.StartBaking();
+                    if (_ownScene == null) _ = GameBoot.MakeAhead();
+                }
             }
             finally
             {
@@ -211,7 +218,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound, SettingsSaver saver)
+    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound, SettingsSaver saver, Action afterFirstFrame)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -303,7 +310,7 @@ public sealed class DesktopApp
             if (frameIndex == 1)
             {
                 Log.Info(_startup.Report("first frame"));
-                if (_ownScene == null) _ = GameBoot.MakeAhead();
+                afterFirstFrame();
             }
 
             var now = Stopwatch.GetTimestamp();
