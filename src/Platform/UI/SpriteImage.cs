@@ -45,10 +45,11 @@ public sealed class SpriteImage
         {
             if (_paint is { } paint)
             {
-                _paint = null;
+                // A painter that failed is asked again next time, never taken for an empty image.
                 var rgba = paint();
                 Check(Width, Height, rgba);
                 _rgba = rgba;
+                _paint = null;
             }
             return _rgba;
         }
