@@ -36,18 +36,19 @@ public static class GameScene
     public static void Register() => SceneManager.Register(BuildIndex, Name, () => Build());
 
     /// <summary>
-    /// Paints the icons the menus show, and with <paramref name="menuMusic"/> makes the menu's music (when the
-    /// window opens onto the menu with sound on): pure work on data of its own, which the window runs on other
-    /// cores while it opens, so the first load finds it made. The rest waits for <see cref="MakeAhead"/>.
+    /// Paints the icons the menus show, readies the reminder file's writer the menu's first frame uses, and with
+    /// <paramref name="menuMusic"/> makes the menu's music (when the window opens onto the menu with sound on):
+    /// work on data of its own, which the window runs on other cores while it opens, so the first load finds it
+    /// made. The rest waits for <see cref="MakeAhead"/>.
     /// </summary>
     public static void Prepare(bool menuMusic)
     {
         if (!menuMusic)
         {
-            HudPanels.PaintIcons();
+            Parallel.Invoke(HudPanels.PaintIcons, LocalNotifications.Prepare);
             return;
         }
-        Parallel.Invoke(HudPanels.PaintIcons, () => GameSounds.MenuMusic.Make());
+        Parallel.Invoke(HudPanels.PaintIcons, LocalNotifications.Prepare, () => GameSounds.MenuMusic.Make());
     }
 
     /// <summary>

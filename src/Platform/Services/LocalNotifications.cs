@@ -32,6 +32,17 @@ public static class LocalNotifications
         }
     }
 
+    /// <summary>
+    /// Readies the file's reader and writer on whichever thread calls, touching no file: the menu's first frame
+    /// schedules a reminder, and building them there cost that frame about ten milliseconds.
+    /// </summary>
+    public static void Prepare()
+    {
+        var all = JsonSerializer.Deserialize("[]", NotificationsJson.Default.ListLocalNotification) ?? [];
+        all.Add(new LocalNotification());
+        _ = JsonSerializer.Serialize(all, NotificationsJson.Default.ListLocalNotification);
+    }
+
     /// <summary>An identifier no pending reminder uses.</summary>
     public static int NewId()
     {
