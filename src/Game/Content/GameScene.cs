@@ -41,15 +41,8 @@ public static class GameScene
     /// work on data of its own, which the window runs on other cores while it opens, so the first load finds it
     /// made. The rest waits for <see cref="MakeAhead"/>.
     /// </summary>
-    public static void Prepare(bool menuMusic)
-    {
-        if (!menuMusic)
-        {
-            Parallel.Invoke(HudPanels.PaintIcons, LocalNotifications.Prepare);
-            return;
-        }
-        Parallel.Invoke(HudPanels.PaintIcons, LocalNotifications.Prepare, () => GameSounds.MenuMusic.Make());
-    }
+    public static void Prepare(bool menuMusic) =>
+        Parallel.Invoke(HudPanels.PaintIcons, LocalNotifications.Prepare, menuMusic ? GameSounds.MenuMusic.Make : () => { });
 
     /// <summary>
     /// What the first frame does not need, made on <paramref name="cores"/> cores after it, so neither a click nor
@@ -58,7 +51,7 @@ public static class GameScene
     /// </summary>
     public static void MakeAhead(int cores)
     {
-        GameSounds.MakeAhead([.. GameSounds.AllNames.Where(n => n is not (GameSounds.Menu or GameSounds.Run)), GameSounds.Menu, GameSounds.Run], cores);
+        GameSounds.MakeAhead(GameSounds.SongsLast, cores);
         HudPanels.PaintRunPictures();
     }
 

@@ -70,8 +70,8 @@ public static class GameSounds
     /// <summary>Every clip's name: the effects, then the coin, the loops and the music.</summary>
     public static IEnumerable<string> AllNames => Recipes.Keys;
 
-    /// <summary>Every clip's name, the songs first: the order to make them in when they are all wanted at once.</summary>
-    public static IEnumerable<string> LongestFirst => [Menu, Run, .. AllNames.Where(n => n is not (Menu or Run))];
+    /// <summary>Every clip's name, the songs last: the order to make them ahead in, as a click may want an effect first.</summary>
+    public static IEnumerable<string> SongsLast => [.. AllNames.Where(n => n is not (Menu or Run)), Menu, Run];
 
     /// <summary>The effect the game plays under <paramref name="name"/>.</summary>
     public static AudioClip Effect(string name)
