@@ -18,15 +18,58 @@ public static class AutopilotBenchmarks
 {
     private static readonly AdSettings NoAds = new() { Enabled = false, DeliverBetweenFrames = true };
 
-    private static PilotTrial Open(int seed, int world, out GameHost host)
+    private static PilotTrial Open(int seed, int world, out GameHost host, bool fill = true)
     {
         GameStatics.Reset();
-        host = new GameHost(new HostOptions { MemoryStore = true, Seed = seed, Ads = NoAds });
+        host = new GameHost(new HostOptions
+        {
+            MemoryStore = true,
+            Seed = seed,
+            Ads = NoAds,
+            Settings = new GameSettings(fill ? [] : new Dictionary<string, string> { [Diduzivs.Game.Run.PoolFiller.Setting] = "off" }),
+        });
         PlayerPrefs.SetInt(ProfileKeys.CurrentSelectWorld, world);
         GameScene.Register();
         host.LoadScene(GameScene.BuildIndex);
         host.RunFrames(2);
+        // What the window makes after its first frame, made here too: a sound's first play would otherwise make it in the run.
+        GameScene.MakeAhead(Math.Max(1, Environment.ProcessorCount / 2));
         return new PilotTrial(host);
+    }
+
+    /// <summary>
+    /// `pool-peaks [frames = 18000] [seeds = 4]`: the good autopilot with paid continues on each seed in both worlds;
+    /// for each pooled template of the track, the most clones any run had (a pool grows to its run's peak and stays).
+    /// </summary>
+    public static void PoolPeaks(string[] args)
+    {
+        var frames = Arg(args, 0, 18000);
+        var seeds = Arg(args, 1, 4);
+        var peaks = new Dictionary<string, int>();
+        var order = new List<string>();
+        for (var world = 0; world < 2; world++)
+            for (var seed = 1; seed <= seeds; seed++)
+            {
+                var trial = Open(seed, world, out var host, fill: false);
+                using (host)
+                {
+                    trial.Start(AutopilotSkill.Good);
+                    var continuing = 0;
+                    for (var i = 0; i < frames; i++)
+                    {
+                        host.Tick(host.Options.FrameStep);
+                        if (InputController.Static?.playerScript is { CurrentState: PlayerStates.PlayerDead or PlayerStates.Idle } && continuing == 0) continuing = 1;
+                        if (continuing == 1 && PilotTrial.PayForContinue()) continuing = 0;
+                    }
+                    foreach (var t in Diduzivs.Game.Run.TrackPools.All())
+                    {
+                        if (!peaks.ContainsKey(t.Name)) order.Add(t.Name);
+                        peaks[t.Name] = Math.Max(peaks.GetValueOrDefault(t.Name), host.CloneCount(t));
+                    }
+                    Console.WriteLine($"  world {world + 1} seed {seed}: {Diduzivs.Game.Run.TrackPools.All().Sum(host.CloneCount)} clones, {host.ParkedObjectCount} objects parked at the end");
+                }
+            }
+        foreach (var name in order) Console.WriteLine($"    [\"{name}\"] = {peaks[name]},");
     }
 
     private static int Arg(string[] args, int i, int fallback) =>
@@ -149,6 +192,7 @@ public static class AutopilotBenchmarks
         GameScene.Register();
         host.LoadScene(GameScene.BuildIndex);
         host.RunFrames(2);
+        GameScene.MakeAhead(Math.Max(1, Environment.ProcessorCount / 2));
         // Each frame's Tick, timed, into this minute's buffer: made once, so the measure adds nothing to the heap it
         // measures (a list of every frame's time would grow by a megabyte over the half hour).
         var ticks = new double[5 * 3600];
@@ -251,6 +295,15 @@ public static class AutopilotBenchmarks
         var trial = Open(3, 0, out var host);
         using (host)
         {
+            // The menu's frames fill the pools before a player can press Play; here at once, and what they hold is told.
+            var heapBefore = GC.GetTotalMemory(true);
+            var fillClock = Stopwatch.StartNew();
+            var parkedBefore = host.ParkedObjectCount;
+            Diduzivs.Game.Run.TrackPools.Fill();
+            var fillMs = fillClock.Elapsed.TotalMilliseconds;
+            var heapAfter = GC.GetTotalMemory(true);
+            var clones = Diduzivs.Game.Run.TrackPools.All().Sum(host.CloneCount);
+            Console.WriteLine($"  pools filled: {clones} clones, {host.ParkedObjectCount - parkedBefore} objects, in {fillMs:F0} ms; heap {heapBefore / 1024} KB before, {heapAfter / 1024} KB after ({(heapAfter - heapBefore) / 1024} KB held)");
             trial.Start(AutopilotSkill.Good);
             var pilot = PilotTrial.FindPilot()!;
             // Crashes are paid for so the run keeps going; the frames with a continue count too.
@@ -274,8 +327,11 @@ public static class AutopilotBenchmarks
             GC.Collect();
             var gens = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
             var pauseBefore = GC.GetTotalPauseDuration();
+            var (builtBefore, reusedBefore) = (host.PooledBuilds, host.PooledReuses);
+            var buildFrames = 0;
             for (var i = 0; i < frames; i++)
             {
+                var builtNow = host.PooledBuilds;
                 if (probe) AllocationProbe.NewFrame();
                 var pause = GC.GetTotalPauseDuration();
                 var b = GC.GetAllocatedBytesForCurrentThread();
@@ -284,6 +340,7 @@ public static class AutopilotBenchmarks
                 times[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
                 bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b;
                 pauses[i] = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+                if (host.PooledBuilds > builtNow) buildFrames++;
                 if (probe && bytes[i] > 0 && !AllocationProbe.Frame.Keys.Any(k => k.IsBuild))
                 {
                     unbuilt++;
@@ -312,6 +369,7 @@ public static class AutopilotBenchmarks
             // Where in the run the bytes fall: a steady run allocates nothing in any stretch.
             var stretch = Math.Max(1, frames / 10);
             Console.WriteLine("  bytes by stretch of " + stretch + " frames: " + string.Join(" ", Enumerable.Range(0, (frames + stretch - 1) / stretch).Select(k => bytes.Skip(k * stretch).Take(stretch).Sum().ToString(CultureInfo.InvariantCulture))));
+            Console.WriteLine($"  pooled clones: {host.PooledReuses - reusedBefore} taken from pools, {host.PooledBuilds - builtBefore} built new in {buildFrames} frames; {bytes.Skip(Math.Min(frames, 7200)).Sum()} B in frames 7200 on");
             if (!probe) return;
             Console.WriteLine("  biggest sources over the run (own bytes):");
             foreach (var (source, b) in AllocationProbe.Total.OrderByDescending(kv => kv.Value).Take(25))

@@ -15,6 +15,7 @@ public static class Benchmarks
         ("window", WindowBenchmark.Run),
         ("replay", ReplayBenchmark.Run),
         ("run", AutopilotBenchmarks.Run),
+        ("pool-peaks", AutopilotBenchmarks.PoolPeaks),
         ("fairness", AutopilotBenchmarks.Fairness),
         ("endurance", AutopilotBenchmarks.Endurance),
         ("soak", AutopilotBenchmarks.Soak),

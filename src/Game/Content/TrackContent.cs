@@ -36,6 +36,7 @@ public static class TrackContent
         gc.brokenPot = Pickups.BrokenPot().AsPooled();
         gc.ProjectileOffset = t.ProjectileOffset;
         gc.distanceToStopWorlds = t.distanceToStopWorlds;
+        if (gc.GetComponent<PoolFiller>() == null) gc.GameObject.AddComponent<PoolFiller>();
 
         if (Resources.LoadAll(ObstacleGroups.Folder).Length == 0) Register();
         var generator = gc.GetComponent<ObstacleGenerator>();

@@ -17,6 +17,9 @@ internal sealed class SceneGraph(GameHost host)
     private readonly List<BuiltHierarchy> _toPark = new(256);
     private int _parkedObjects;
 
+    // Every clone a pooled template has now, alive or parked: what its pool has grown to.
+    private readonly Dictionary<Template, int> _clones = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Clones pooled templates built new (their pool was empty) since the start.</summary>
     public int PooledBuilds { get; private set; }
 
@@ -132,10 +135,56 @@ internal sealed class SceneGraph(GameHost host)
         // The pool is made with the first clone, so parking one later allocates nothing.
         if (!_pools.ContainsKey(template)) _pools[template] = new Stack<BuiltHierarchy>(64);
         PooledBuilds++;
+        _clones[template] = _clones.GetValueOrDefault(template) + 1;
         var first = _constructed.Count;
         var root = template.Build();
         BuiltHierarchy.Take(template, root, _constructed.GetRange(first, _constructed.Count - first));
         return root;
+    }
+
+    /// <summary>How many clones a pooled template has, alive or parked.</summary>
+    public int CloneCount(Template template) => _clones.GetValueOrDefault(template);
+
+    /// <summary>
+    /// Builds clones of a pooled template until it has <paramref name="count"/> in all, alive or parked, and parks
+    /// the new ones without waking them: a later Instantiate finds them as if each had lived and been destroyed.
+    /// The game's random numbers are left where they were, so a filled pool lays the same track as an empty one.
+    /// </summary>
+    public int Prefill(Template template, int count)
+    {
+        if (!template.Pooled) throw new ArgumentException($"{template.Name} is not pooled.", nameof(template));
+        var made = 0;
+        var rng = host.Rng;
+        host.Rng = new System.Random(0);
+        BeginConstruction();
+        try
+        {
+            if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<BuiltHierarchy>(Math.Max(64, count));
+            while (_clones.GetValueOrDefault(template) < count)
+            {
+                var first = _constructed.Count;
+                var root = template.Build();
+                var objects = _constructed.GetRange(first, _constructed.Count - first);
+                _constructed.RemoveRange(first, objects.Count);
+                var h = BuiltHierarchy.Take(template, root, objects);
+                // Dead before it woke: no hook runs, nothing enters the world.
+                DestroyObject(root);
+                _toPark.Remove(h);
+                foreach (var go in objects)
+                    if (go.Built != h) DestroyObject(go);
+                h.Parked = true;
+                pool.Push(h);
+                _parkedObjects += h.Nodes.Length;
+                _clones[template] = _clones.GetValueOrDefault(template) + 1;
+                made++;
+            }
+        }
+        finally
+        {
+            host.Rng = rng;
+            EndConstruction();
+        }
+        return made;
     }
 
     /// <summary>A parked clone put back as built and queued to wake with this construction, as a new one would; null when none waits.</summary>
@@ -158,6 +207,7 @@ internal sealed class SceneGraph(GameHost host)
             if (!h.AllGone())
             {
                 h.Forget();
+                _clones[h.Template]--;
                 continue;
             }
             if (!_pools.TryGetValue(h.Template, out var pool)) _pools[h.Template] = pool = new Stack<BuiltHierarchy>(64);
@@ -327,6 +377,7 @@ internal sealed class SceneGraph(GameHost host)
         foreach (var pool in _pools.Values)
             foreach (var h in pool) h.Forget();
         _pools.Clear();
+        _clones.Clear();
         _parkedObjects = 0;
     }
 }

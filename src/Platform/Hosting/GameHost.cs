@@ -90,6 +90,15 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Clones of pooled templates taken back from their pool, since the host started.</summary>
     public int PooledReuses => Graph.PooledReuses;
 
+    /// <summary>How many clones a pooled template has now, alive or parked: its pool's size so far.</summary>
+    public int CloneCount(Template template) => Graph.CloneCount(template);
+
+    /// <summary>
+    /// Builds clones of a pooled template, unwoken, until it has <paramref name="count"/> alive or parked; returns how
+    /// many it built. For a loading moment, so the run that follows takes them instead of building.
+    /// </summary>
+    public int Prefill(Template template, int count) => Graph.Prefill(template, count);
+
     /// <summary>
     /// Whether a destroyed object is held on purpose by a pool: its hierarchy is parked, or lives and will bring it
     /// back with it. Pools let go at a scene change, so an object of an older scene held anyway is a real leak.

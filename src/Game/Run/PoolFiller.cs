@@ -1,0 +1,39 @@
+using Diduzivs.Game.Shared;
+
+namespace Diduzivs.Game.Run;
+
+/// <summary>
+/// Beside the run controller: fills the track's pools a little each frame from the moment the scene is up, so the
+/// run takes its segments, groups and rows from pools instead of building them. The menu's frames have time to
+/// spare and take more; a run that starts first (a play-again) is filled slowly while it runs.
+/// </summary>
+public sealed class PoolFiller : Behaviour
+{
+    /// <summary>Objects built in one frame of the menu, and in one frame of a run.</summary>
+    public const int MenuObjects = 120, RunObjects = 20;
+
+    /// <summary>A setting that leaves the pools to grow as the run needs them: for measuring what a run needs.</summary>
+    public const string Setting = "pool-fill";
+
+    public bool done;
+
+    // The sky rows' count follows the jet-pack upgrade, which the menu's shop can raise after the fill.
+    private int _skyRows;
+
+    protected override void Start()
+    {
+        if (Application.Settings.GetString(Setting, "on") == "off") Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (done)
+        {
+            if (TrackPools.SkyRowsAtMost() == _skyRows) return;
+            done = false;
+        }
+        var playing = GameController.Static is { currentGameState: GameState.Playing };
+        _skyRows = TrackPools.SkyRowsAtMost();
+        done = TrackPools.FillSome(playing ? RunObjects : MenuObjects);
+    }
+}
