@@ -24,6 +24,9 @@ public sealed class ObjectGroupCreator : Behaviour
     /// <summary>Every row's z is multiplied by this: a fast run gets its rows further apart (see ObstacleGenerator).</summary>
     public float stretch = 1f;
 
+    // One row's three lanes, handed to the blocker check: made once, a row is laid without garbage.
+    private readonly GameObject?[] _row = new GameObject?[3];
+
     protected override void Start()
     {
         var container = ObjectContainer.Static;
@@ -52,7 +55,11 @@ public sealed class ObjectGroupCreator : Behaviour
             Lane2 = Place(row.Y, 1, row.W, offsets.Y, container);
             Lane3 = Place(row.Z, 2, row.W, offsets.Z, container);
 
-            checkBlockers([Lane1, Lane2, Lane3]);
+            _row[0] = Lane1;
+            _row[1] = Lane2;
+            _row[2] = Lane3;
+            checkBlockers(_row);
+            Array.Clear(_row);
 
             if (End == null || !End.IsAlive)
             {

@@ -11,6 +11,7 @@ internal sealed class SceneGraph(GameHost host)
     private readonly List<EngineObject> _destroyQueue = new(256);
     private readonly List<GameObject> _constructed = new(256);
     private int _constructionDepth;
+    private readonly Stack<List<GameObject>> _spareBatches = new();
 
     // Pooled templates' destroyed clones, waiting; a destroy pass parks them at its end, so none comes back inside it.
     private readonly Dictionary<Template, Stack<BuiltHierarchy>> _pools = new(ReferenceEqualityComparer.Instance);
@@ -103,12 +104,16 @@ internal sealed class SceneGraph(GameHost host)
     {
         if (--_constructionDepth > 0) return;
         if (_constructed.Count == 0) return;
-        var batch = _constructed.ToArray();
+        // Waking may build more (a new construction of its own): this batch is a list of its own, kept for the next.
+        var batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<GameObject>(256);
+        batch.AddRange(_constructed);
         _constructed.Clear();
-        foreach (var go in batch)
-            if (!go.Destroyed) AddToWorld(go);
-        foreach (var go in batch)
-            if (!go.Destroyed && go.ActiveInHierarchy) go.RefreshComponents();
+        for (var i = 0; i < batch.Count; i++)
+            if (!batch[i].Destroyed) AddToWorld(batch[i]);
+        for (var i = 0; i < batch.Count; i++)
+            if (!batch[i].Destroyed && batch[i].ActiveInHierarchy) batch[i].RefreshComponents();
+        batch.Clear();
+        _spareBatches.Push(batch);
     }
 
     public GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)

@@ -1,4 +1,5 @@
 using Diduzivs.Game.Autopilot;
+using Diduzivs.Game.Content;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
@@ -10,10 +11,11 @@ using Xunit.Abstractions;
 namespace Diduzivs.Game.Tests.Autopilot;
 
 /// <summary>
-/// A live run makes garbage only where something happens: a pool of the track's clones is short and builds one
-/// more, or one of a few events named below. A frame of plain running, steering, jumping, picking up coins and
-/// streaming segments and groups in and out of their pools allocates nothing. The stretch is played twice on the same seed and the second time is measured: what a process
-/// pays once (code compiled, methods bound by name) is paid by then, and what is left is what every run would make.
+/// A live run makes garbage only where one of a few events named below happens. Its pools were filled before it
+/// went live, as the menu fills them, so a frame of plain running, steering, jumping, picking up coins and streaming
+/// segments and groups in and out of their pools builds nothing and allocates nothing. The stretch is played twice
+/// on the same seed and the second time is measured: what a process pays once (code compiled, methods bound by
+/// name, sounds made) is paid by then, and what is left is what every run would make.
 /// </summary>
 public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
 {
@@ -63,6 +65,9 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
         _host = RunTest.NewHost(seed);
         PlayerPrefs.SetInt(ProfileKeys.CurrentSelectWorld, world);
         GameSceneTest.LoadScene(_host);
+        // What the window does after its first frame and in the menu's frames, done before the run goes live.
+        GameScene.MakeAhead(2);
+        TrackPools.Fill();
         Assert.True(new PilotTrial(_host).Start(AutopilotSkill.Perfect), "the run never went live");
         // 40 s in: the bend has turned both ways and the engine's lists have grown to the run's size.
         _host.RunFrames(Warm);
@@ -94,9 +99,10 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
             if (AllocationProbe.Frame.Keys.Any(k => k.IsBuild))
             {
                 builds++;
-                // What the track streams comes from pools, built only while a pool is short of its run's peak.
+                // What the track streams comes from its filled pools; only a rare event builds.
                 foreach (var k in AllocationProbe.Frame.Keys)
-                    if (k.IsBuild && !pooled.Contains(k.What) && !RareBuilds.Contains(k.What)) offenders.Add($"frame {Warm + i}: built {k.What}, which is not pooled");
+                    if (k.IsBuild && !RareBuilds.Contains(k.What))
+                        offenders.Add($"frame {Warm + i}: built {k.What}" + (pooled.Contains(k.What) ? ", its pool filled short of the run's need" : ", which is not pooled"));
                 continue;
             }
             foreach (var (source, b) in AllocationProbe.Frame)
@@ -109,12 +115,11 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
         AllocationProbe.Enabled = false;
         var (built, reused) = (_host.PooledBuilds - builtBefore, _host.PooledReuses - reusedBefore);
         output.WriteLine($"pooled clones: {reused} taken from pools, {built} built new");
-        // Forty seconds in, the pools already serve part of the stream; they grow to the run's peak for minutes yet.
-        Assert.True(reused > 0, $"no clone came back from a pool ({built} built)");
         output.WriteLine($"{builds} of {Measured} frames built something; events: " + string.Join(", ", eventFrames.Select(kv => $"{kv.Key} in {kv.Value}")));
         Assert.True(InputController.Static?.playerScript?.IsRunning == true, "the run did not stay live");
-        // Segments and groups did stream in: otherwise this stretch proved nothing.
-        Assert.True(builds > 5, $"only {builds} frames built anything");
+        // Segments and groups did stream in, all from pools: otherwise this stretch proved nothing.
+        Assert.True(reused > 20, $"only {reused} clones came back from pools ({built} built)");
+        Assert.Equal(0, built);
         Assert.True(offenders.Count == 0, string.Join("\n", offenders));
         Assert.All(eventFrames, kv => Assert.True(kv.Value <= MostEventFrames, $"{kv.Key} allocated in {kv.Value} frames: not an event any more"));
     }
