@@ -52,7 +52,7 @@ public sealed class coinControl : Behaviour
 
     // The enabled coins hear the pet's events through one subscription each: a delegate per coin added and removed
     // as coins stream in and out rebuilt the events' invocation lists, garbage on every coin.
-    private static readonly List<coinControl> Listening = new(256);
+    private static readonly List<coinControl> Listening = new(1024);
     private static readonly CallSnapshot<coinControl> Calling = new(256);
     private static bool _forwarding;
 

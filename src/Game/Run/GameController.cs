@@ -269,10 +269,14 @@ public sealed class GameController : Behaviour
         newWay_Index++;
     }
 
+    // Walked by hand: asked on every segment of a flight, and a list of its colliders each time was garbage.
     private static bool HasGap(GameObject segment)
     {
-        foreach (var c in segment.GetComponentsInChildren<Collider>())
-            if (c.GameObject.Tag.Contains("NoRoad", StringComparison.Ordinal)) return true;
+        if (!segment.ActiveInHierarchy) return false;
+        if (segment.Tag.Contains("NoRoad", StringComparison.Ordinal) && segment.GetComponent<Collider>() != null) return true;
+        var t = segment.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (HasGap(t.GetChild(i).GameObject)) return true;
         return false;
     }
 
@@ -296,9 +300,17 @@ public sealed class GameController : Behaviour
         var template = powerUps[Random.Range(0, powerUps.Length)];
         var lane = Random.Range(0, 3);
         var made = GameObject.Instantiate(template, new Vector3(lanePositions[lane], 2f, lastObjPosition.Z), Quaternion.Identity);
-        made.Name = "powerUp" + newPowerUp.ToString(CultureInfo.InvariantCulture);
+        made.Name = PowerUpName(newPowerUp);
         newPowerUp++;
     }
+
+    // A run's power-ups are numbered from 1 again each run: the names are made once, not every drop.
+    private static readonly string?[] PowerUpNames = new string?[256];
+
+    private static string PowerUpName(int n) =>
+        n >= 0 && n < PowerUpNames.Length
+            ? PowerUpNames[n] ??= "powerUp" + n.ToString(CultureInfo.InvariantCulture)
+            : "powerUp" + n.ToString(CultureInfo.InvariantCulture);
 
     public void GenerateCoins()
     {

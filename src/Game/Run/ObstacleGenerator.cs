@@ -135,7 +135,7 @@ public sealed class ObstacleGenerator : Behaviour
     }
 
     // What a placement finds on the road it is about to use: pads and jet packs.
-    private readonly List<Collider> _near = [];
+    private readonly List<Collider> _near = new(256);
 
     /// <summary>The first start at or after <paramref name="start"/> with no live pad within the clearance before it or under the group.</summary>
     private float PastPads(float start, float length, float clearance)

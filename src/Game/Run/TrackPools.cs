@@ -43,7 +43,7 @@ public static class TrackPools
     /// continues, three seeds in each world: `dotnet run -c Release --project bench -- pool-peaks 18000 3`. A pool
     /// that needs more later builds it then, as before. Sky coin rows are not here: their count has a bound.
     /// </summary>
-    public static readonly Dictionary<string, int> Peaks = new()
+    public static readonly IReadOnlyDictionary<string, int> Peaks = new Dictionary<string, int>
     {
         ["LowBarrier"] = 11,
         ["HighBar"] = 10,

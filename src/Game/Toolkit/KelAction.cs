@@ -60,7 +60,7 @@ public sealed partial class KelAction : Behaviour
 
     // The enabled actions hear script calls through one subscription: a delegate per action added and removed as
     // segments come and go rebuilt the hub's invocation list, garbage each time.
-    private static readonly List<KelAction> Listening = new(64);
+    private static readonly List<KelAction> Listening = new(512);
     private static readonly CallSnapshot<KelAction> CallingAll = new(64);
     private static bool _forwarding;
 

@@ -13,6 +13,12 @@ internal sealed class BehaviourList(int slot)
 
     public int Count => _count - _holes;
 
+    /// <summary>Room for <paramref name="count"/> entries, holes included, so adding up to that many allocates nothing.</summary>
+    public void EnsureRoom(int count)
+    {
+        if (_items.Length < count) Array.Resize(ref _items, count);
+    }
+
     public void Add(Behaviour b)
     {
         if (b.Slots[slot] >= 0) return;

@@ -10,6 +10,9 @@ internal sealed class BuiltHierarchy
     public required GameObject Root;
     public required BuiltNode[] Nodes;
 
+    /// <summary>How many of its components are behaviours, and colliders: the room its next life takes in the host's lists.</summary>
+    public int Behaviours, Colliders;
+
     /// <summary>In its template's pool, waiting for the next Instantiate.</summary>
     public bool Parked;
 
@@ -20,7 +23,15 @@ internal sealed class BuiltHierarchy
         foreach (var go in made)
             if (go.Transform.Root == root.Transform) nodes.Add(Node(go));
         var h = new BuiltHierarchy { Template = template, Root = root, Nodes = [.. nodes] };
-        foreach (var n in h.Nodes) n.Object.Built = h;
+        foreach (var n in h.Nodes)
+        {
+            n.Object.Built = h;
+            foreach (var c in n.Components)
+            {
+                if (c.Component is Behaviour) h.Behaviours++;
+                else if (c.Component is Collider) h.Colliders++;
+            }
+        }
         return h;
     }
 

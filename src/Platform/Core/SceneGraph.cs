@@ -16,7 +16,7 @@ internal sealed class SceneGraph(GameHost host)
     // Pooled templates' destroyed clones, waiting; a destroy pass parks them at its end, so none comes back inside it.
     private readonly Dictionary<Template, Stack<BuiltHierarchy>> _pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<BuiltHierarchy> _toPark = new(256);
-    private int _parkedObjects;
+    private int _parkedObjects, _parkedBehaviours, _parkedColliders;
 
     // Every clone a pooled template has now, alive or parked: what its pool has grown to.
     private readonly Dictionary<Template, int> _clones = new(ReferenceEqualityComparer.Instance);
@@ -179,10 +179,20 @@ internal sealed class SceneGraph(GameHost host)
                     if (go.Built != h) DestroyObject(go);
                 h.Parked = true;
                 pool.Push(h);
-                _parkedObjects += h.Nodes.Length;
+                Parked(h);
                 _clones[template] = _clones.GetValueOrDefault(template) + 1;
                 made++;
+                // Room for it to come back, so its first life does not grow the lists it goes into (a run-time child too).
+                _constructed.EnsureCapacity(h.Nodes.Length * 2);
+                foreach (var n in h.Nodes) n.Object.Transform.ChildList.EnsureCapacity(n.Children.Length + 4);
             }
+            // Every parked clone may be alive at once: the lists they go into have room for all of them.
+            _objects.EnsureCapacity(_objects.Count + _parkedObjects);
+            var (behaviours, colliders) = (_parkedBehaviours, _parkedColliders);
+            Updates.EnsureRoom(Updates.Count + behaviours + 64);
+            FixedUpdates.EnsureRoom(FixedUpdates.Count + behaviours + 64);
+            LateUpdates.EnsureRoom(LateUpdates.Count + behaviours + 64);
+            host.Physics.EnsureRoom(host.Physics.ColliderCount + colliders);
         }
         finally
         {
@@ -198,10 +208,24 @@ internal sealed class SceneGraph(GameHost host)
         if (!_pools.TryGetValue(template, out var pool) || pool.Count == 0) return null;
         var h = pool.Pop();
         PooledReuses++;
-        _parkedObjects -= h.Nodes.Length;
+        Unpark(h);
         h.Restore();
         foreach (var n in h.Nodes) _constructed.Add(n.Object);
         return h.Root;
+    }
+
+    private void Parked(BuiltHierarchy h)
+    {
+        _parkedObjects += h.Nodes.Length;
+        _parkedBehaviours += h.Behaviours;
+        _parkedColliders += h.Colliders;
+    }
+
+    private void Unpark(BuiltHierarchy h)
+    {
+        _parkedObjects -= h.Nodes.Length;
+        _parkedBehaviours -= h.Behaviours;
+        _parkedColliders -= h.Colliders;
     }
 
     /// <summary>Pooled roots destroyed in this pass go to their pools, unless one of their objects lives on elsewhere.</summary>
@@ -218,7 +242,7 @@ internal sealed class SceneGraph(GameHost host)
             if (!_pools.TryGetValue(h.Template, out var pool)) _pools[h.Template] = pool = new Stack<BuiltHierarchy>(64);
             h.Parked = true;
             pool.Push(h);
-            _parkedObjects += h.Nodes.Length;
+            Parked(h);
         }
         _toPark.Clear();
     }
@@ -383,6 +407,6 @@ internal sealed class SceneGraph(GameHost host)
             foreach (var h in pool) h.Forget();
         _pools.Clear();
         _clones.Clear();
-        _parkedObjects = 0;
+        _parkedObjects = _parkedBehaviours = _parkedColliders = 0;
     }
 }

@@ -30,6 +30,9 @@ internal sealed class PhysicsWorld(GameHost host)
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Room for <paramref name="count"/> colliders, so adding up to that many allocates nothing.</summary>
+    internal void EnsureRoom(int count) => _colliders.EnsureCapacity(count);
+
     public void Add(Collider c)
     {
         if (c.WorldSlot >= 0) return;
