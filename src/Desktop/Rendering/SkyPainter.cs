@@ -41,6 +41,9 @@ public sealed class SkyPainter : IDisposable
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The sky shader did not compile; see raylib's log above.");
     }
 
+    /// <summary>Passes positions given in clip space and their colours straight through (the UI's depth cover uses it too).</summary>
+    public Raylib_cs.Shader ClipShader => _shader;
+
     /// <summary>Where the horizon line falls, in pixels from the top: a level point far ahead; pitch moves it, the bend does not.</summary>
     public static float Horizon(Camera? camera, int height)
     {

@@ -75,6 +75,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Off draws the world straight (captures to compare; a player never turns it off).</summary>
     public bool BendEnabled { get; set; } = true;
 
+    /// <summary>What the UI will paint over this frame; whoever draws the UI fills it first (empty: the world is drawn everywhere).</summary>
+    public UiCover Cover { get; } = new();
+
     /// <summary>Renderers the engine saw but the bend had carried out of the picture, left out in the last frame.</summary>
     public int BentAwayLastFrame { get; private set; }
 
@@ -111,6 +114,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         Raylib.BeginMode3D(view);
+        Cover.MaskDepth(_sky.ClipShader, width, height);
         var transparentCount = 0;
         if (_batching) _batches.BeginFrame();
         foreach (var r in world.Renderers.Items)

@@ -29,9 +29,11 @@ public sealed class UiRenderer
 
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(GameHost host, int height)
+    public void Draw(GameHost host, int height) => Draw(host.Ui.BuildDrawList(), host, height);
+
+    /// <summary>Draws <paramref name="items"/>, this frame's list from the host's UI (built once for the world's cover and for this).</summary>
+    public void Draw(IReadOnlyList<UIDrawItem> items, GameHost host, int height)
     {
-        var items = host.Ui.BuildDrawList();
         DrawnLastFrame = 0;
         for (var i = 0; i < items.Count; i++)
         {
@@ -110,10 +112,16 @@ public sealed class UiRenderer
     {
         radius = 0f;
         if (item.Widget is not UISprite { Image: null, CornerRadius: > 0f, FillAmount: >= 1f } s || item.Color.A < 1f) return false;
-        var r = item.ScreenRect;
-        var side = MathF.Max(1f, MathF.Min(r.Width, r.Height));
-        radius = Math.Clamp(2f * s.CornerRadius * item.Scale / side, 0f, 1f) * side / 2f;
+        radius = CornerPixels(s, item, item.ScreenRect);
         return true;
+    }
+
+    /// <summary>The corner radius in pixels an untextured panel drawn in <paramref name="rect"/> gets (raylib's roundness, clamped to the shorter side).</summary>
+    public static float CornerPixels(UISprite sprite, in UIDrawItem item, Rect rect)
+    {
+        if (sprite.CornerRadius <= 0f) return 0f;
+        var side = MathF.Max(1f, MathF.Min(rect.Width, rect.Height));
+        return Math.Clamp(2f * sprite.CornerRadius * item.Scale / side, 0f, 1f) * side / 2f;
     }
 
     private void DrawSprite(UISprite sprite, in UIDrawItem item, Rect rect, int height)
