@@ -93,7 +93,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         BentAwayLastFrame = 0;
         if (camera == null)
         {
-            _sky.Paint(world.Look, null, height);
+            _sky.Paint(world.Look, null, width, height, Cover);
             return;
         }
 
@@ -151,7 +151,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         _moving.Flush(_drawMoving);
         DrawnLastFrame += _moving.MembersLastFrame;
-        _sky.Paint(world.Look, camera, height);
+        _sky.Paint(world.Look, camera, width, height, Cover);
         if (transparentCount > 0)
         {
             Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
