@@ -39,6 +39,7 @@ public sealed class FrameDrawer : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        Ui.Dispose();
         _textures.Dispose();
     }
 }

@@ -11,7 +11,7 @@ namespace Diduzivs.Desktop;
 /// (aligned, wrapped, outlined, shadowed), clipped to their scroll lists. The engine's rects are bottom-left
 /// pixels; raylib's are top-left, so every rect is flipped here.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private const int RadialSegments = 48;
     private readonly TextureCache _textures;
@@ -29,16 +29,75 @@ public sealed class UiRenderer
 
     public int DrawnLastFrame { get; private set; }
 
+    // Items in the order they are drawn: (layer, untextured first, index) packed so one sort orders them.
+    private long[] _order = new long[128];
+    private Rectangle[] _bounds = new Rectangle[128];
+    private int[] _layers = new int[128];
+    private Raylib_cs.Shader _flatShader;
+    private bool _flat;
+
+    /// <summary>
+    /// What untextured panels are drawn with: the vertex colour alone. raylib's own shader reads its white texture
+    /// for every pixel, which on a software rasteriser is half of what a panel's pixel costs.
+    /// </summary>
+    private const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     public void Draw(GameHost host, int height) => Draw(host.Ui.BuildDrawList(), host, height);
 
     /// <summary>Draws <paramref name="items"/>, this frame's list from the host's UI (built once for the world's cover and for this).</summary>
+    /// <remarks>
+    /// Each item goes in a layer one above the highest earlier item it overlaps, so within a layer nothing overlaps
+    /// and any order gives the same picture. Layer by layer, the untextured panels go first, under the flat shader:
+    /// one shader change each way per layer instead of one per panel, each of which costs a flush.
+    /// </remarks>
     public void Draw(IReadOnlyList<UIDrawItem> items, GameHost host, int height)
     {
         DrawnLastFrame = 0;
+        if (_order.Length < items.Count)
+        {
+            var size = Math.Max(items.Count, _order.Length * 2);
+            _order = new long[size];
+            _bounds = new Rectangle[size];
+            _layers = new int[size];
+        }
+        var count = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Color.A <= 0f) continue;
+            var bounds = Bounds(items, i, height);
+            var layer = 0;
+            for (var j = 0; j < count; j++)
+                if (_layers[j] >= layer && Overlap(_bounds[j], bounds)) layer = _layers[j] + 1;
+            _bounds[count] = bounds;
+            _layers[count] = layer;
+            var flat = item.Widget is UISprite { Image: null };
+            _order[count++] = ((long)layer << 40) | ((flat ? 0L : 1L) << 32) | (uint)i;
+        }
+        Array.Sort(_order, 0, count);
+        for (var k = 0; k < count; k++)
+        {
+            var i = (int)(_order[k] & 0xFFFFFFFF);
+            var item = items[i];
+            SetFlat(((_order[k] >> 32) & 1) == 0);
             SetClip(item, height);
             switch (item.Widget)
             {
@@ -47,9 +106,60 @@ public sealed class UiRenderer
             }
             DrawnLastFrame++;
         }
+        SetFlat(false);
         if (_clipping) Raylib.EndScissorMode();
         _clipping = false;
         DrawFocus(host, height);
+    }
+
+    /// <summary>Where an item can put pixels, in raylib's top-left pixels: a sprite's drawn rect, a label's laid-out lines with room for outline, shadow and glyph padding.</summary>
+    private Rectangle Bounds(IReadOnlyList<UIDrawItem> items, int index, int height)
+    {
+        var item = items[index];
+        Rectangle box;
+        if (item.Widget is UILabel label)
+        {
+            var size = label.FontSize * item.Scale;
+            if (label.Chars.Length == 0 || size < 1f) return default;
+            var dest = ToRaylib(item.ScreenRect, height);
+            _text.Layout(label.Chars, size, dest.Width, label.Wrap);
+            var text = _text.Box(dest, size, label.Alignment);
+            var pad = size * 0.25f + 2f + (label.Outline ? MathF.Max(1f, label.OutlineWidth * item.Scale) : 0f)
+                + (label.Shadow ? label.ShadowOffset.Length() * item.Scale : 0f);
+            box = new Rectangle(text.X - pad, text.Y - pad, text.Width + 2f * pad, text.Height + 2f * pad);
+        }
+        else box = ToRaylib(Visible(items, index), height);
+        if (!item.HasClip) return box;
+        var clip = ToRaylib(item.Clip, height);
+        var x0 = MathF.Max(box.X, clip.X);
+        var y0 = MathF.Max(box.Y, clip.Y);
+        var x1 = MathF.Min(box.X + box.Width, clip.X + clip.Width);
+        var y1 = MathF.Min(box.Y + box.Height, clip.Y + clip.Height);
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.Width > 0f && a.Height > 0f && b.Width > 0f && b.Height > 0f
+        && a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private void SetFlat(bool on)
+    {
+        if (on == _flat) return;
+        if (on && _flatShader.Id == 0)
+        {
+            _flatShader = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+            // Without it the panels go through raylib's own shader, as they always could.
+            if (!Raylib.IsShaderValid(_flatShader)) return;
+        }
+        if (on) Raylib.BeginShaderMode(_flatShader);
+        else Raylib.EndShaderMode();
+        _flat = on;
+    }
+
+    public void Dispose()
+    {
+        if (_flatShader.Id != 0) Raylib.UnloadShader(_flatShader);
+        _flatShader = default;
     }
 
     private static readonly RColor FocusColour = new(255, 214, 0, 255);
