@@ -125,7 +125,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             // Merged ones are offered even when out of view: the batch needs to know its members are still there.
             if (_batching && r.IsStatic && !transparent && _batches.Claim(r)) continue;
             if (!r.IsVisible || PastFog(r)) continue;
-            if (BentAway(r.Bounds))
+            if (BentAway(r.Bounds, _viewProjection, _eyeEngine, _bendX, _bendY))
             {
                 BentAwayLastFrame++;
                 continue;
@@ -222,26 +222,27 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// world, where the coins and the aeroplane far down the menu's road are in view; bent, they are thousands of
     /// pixels off to the side, and a software rasteriser still pays for every one of their vertices. The shift grows
     /// steadily with distance ahead, so the bent shape lies in the box widened by the shifts at its near and far ends;
-    /// the box is out when all its corners lie beyond one side of the view.
+    /// the box is out when all its corners lie beyond one side of the view. <paramref name="viewProjection"/> is the
+    /// engine's (row vectors, depth 0 to 1); the bends are what a unit of distance ahead, squared, moves a vertex.
     /// </summary>
-    private bool BentAway(in Bounds bounds)
+    public static bool BentAway(in Bounds bounds, in Matrix4x4 viewProjection, Vector3 eye, float bendX, float bendY)
     {
         var lo = bounds.Min;
         var hi = bounds.Max;
-        if (_bendX != 0f || _bendY != 0f)
+        if (bendX != 0f || bendY != 0f)
         {
-            var near = MathF.Max(lo.Z - _eyeEngine.Z, 0f);
-            var far = MathF.Max(hi.Z - _eyeEngine.Z, 0f);
+            var near = MathF.Max(lo.Z - eye.Z, 0f);
+            var far = MathF.Max(hi.Z - eye.Z, 0f);
             var (a, b) = (near * near, far * far);
-            lo += new Vector3(MathF.Min(_bendX * a, _bendX * b), MathF.Min(_bendY * a, _bendY * b), 0f);
-            hi += new Vector3(MathF.Max(_bendX * a, _bendX * b), MathF.Max(_bendY * a, _bendY * b), 0f);
+            lo += new Vector3(MathF.Min(bendX * a, bendX * b), MathF.Min(bendY * a, bendY * b), 0f);
+            hi += new Vector3(MathF.Max(bendX * a, bendX * b), MathF.Max(bendY * a, bendY * b), 0f);
         }
         // One bit per side of the view a corner lies beyond; a side every corner lies beyond hides the box.
         var all = 0x3F;
         for (var i = 0; i < 8 && all != 0; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
-            var c = Vector4.Transform(new Vector4(corner, 1f), _viewProjection);
+            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
             var outside = (c.X < -c.W ? 1 : 0) | (c.X > c.W ? 2 : 0) | (c.Y < -c.W ? 4 : 0) | (c.Y > c.W ? 8 : 0) | (c.Z < 0f ? 16 : 0) | (c.Z > c.W ? 32 : 0);
             all &= outside;
         }

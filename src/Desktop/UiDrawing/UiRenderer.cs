@@ -32,6 +32,8 @@ public sealed class UiRenderer : IDisposable
     // Items in the order they are drawn: (layer, untextured first, index) packed so one sort orders them.
     private long[] _order = new long[128];
     private Rectangle[] _bounds = new Rectangle[128];
+    private bool[] _flats = new bool[128];
+    private int[] _index = new int[128];
     private int[] _layers = new int[128];
     private Raylib_cs.Shader _flatShader;
     private bool _flat;
@@ -76,6 +78,8 @@ public sealed class UiRenderer : IDisposable
             var size = Math.Max(items.Count, _order.Length * 2);
             _order = new long[size];
             _bounds = new Rectangle[size];
+            _flats = new bool[size];
+            _index = new int[size];
             _layers = new int[size];
         }
         var count = 0;
@@ -83,21 +87,16 @@ public sealed class UiRenderer : IDisposable
         {
             var item = items[i];
             if (item.Color.A <= 0f) continue;
-            var bounds = Bounds(items, i, height);
-            var layer = 0;
-            for (var j = 0; j < count; j++)
-                if (_layers[j] >= layer && Overlap(_bounds[j], bounds)) layer = _layers[j] + 1;
-            _bounds[count] = bounds;
-            _layers[count] = layer;
-            var flat = item.Widget is UISprite { Image: null };
-            _order[count++] = ((long)layer << 40) | ((flat ? 0L : 1L) << 32) | (uint)i;
+            _bounds[count] = Bounds(items, i, height);
+            _flats[count] = item.Widget is UISprite { Image: null };
+            _index[count++] = i;
         }
-        Array.Sort(_order, 0, count);
+        Arrange(_bounds.AsSpan(0, count), _flats.AsSpan(0, count), _layers, _order);
         for (var k = 0; k < count; k++)
         {
-            var i = (int)(_order[k] & 0xFFFFFFFF);
+            var i = _index[(int)(_order[k] & 0xFFFFFFFF)];
             var item = items[i];
-            SetFlat(((_order[k] >> 32) & 1) == 0);
+            SetFlat(Flat(_order[k]));
             SetClip(item, height);
             switch (item.Widget)
             {
@@ -111,6 +110,27 @@ public sealed class UiRenderer : IDisposable
         _clipping = false;
         DrawFocus(host, height);
     }
+
+    /// <summary>
+    /// Puts items given in list order (where each can put pixels, and whether it is an untextured panel) into drawing
+    /// order: <paramref name="order"/>[k] holds, in its low 32 bits, the list position of the k-th to draw, and
+    /// <see cref="Flat"/> says whether it draws under the flat shader. <paramref name="layers"/> is room to work in.
+    /// </summary>
+    public static void Arrange(ReadOnlySpan<Rectangle> bounds, ReadOnlySpan<bool> flat, Span<int> layers, Span<long> order)
+    {
+        for (var i = 0; i < bounds.Length; i++)
+        {
+            var layer = 0;
+            for (var j = 0; j < i; j++)
+                if (layers[j] >= layer && Overlap(bounds[j], bounds[i])) layer = layers[j] + 1;
+            layers[i] = layer;
+            order[i] = ((long)layer << 40) | ((flat[i] ? 0L : 1L) << 32) | (uint)i;
+        }
+        order[..bounds.Length].Sort();
+    }
+
+    /// <summary>Whether an entry of <see cref="Arrange"/>'s order draws under the flat shader.</summary>
+    public static bool Flat(long entry) => ((entry >> 32) & 1) == 0;
 
     /// <summary>Where an item can put pixels, in raylib's top-left pixels: a sprite's drawn rect, a label's laid-out lines with room for outline, shadow and glyph padding.</summary>
     private Rectangle Bounds(IReadOnlyList<UIDrawItem> items, int index, int height)
