@@ -16,6 +16,7 @@ public static class SoundsBenchmark
         {
             var t0 = Stopwatch.GetTimestamp();
             var clip = GameSounds.Get(name);
+            clip.Make();
             var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             var peak = clip.Samples.Max(Math.Abs);
             Console.WriteLine($"{name,-12} {clip.Length,7:F3} s  peak {peak:F3}  built in {ms,7:F2} ms");

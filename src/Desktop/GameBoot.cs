@@ -11,7 +11,10 @@ public static class GameBoot
     public const int FirstScene = SplashScene.BuildIndex;
 
     /// <summary>Starts the content's own preparation off the main thread; the first scene load waits for what it still needs.</summary>
-    public static Task Prepare() => Task.Run(GameScene.Prepare);
+    public static Task Prepare(bool menuMusic) => Task.Run(() => GameScene.Prepare(menuMusic));
+
+    /// <summary>After the first frame: the sounds and pictures it did not need, made on half the cores so the frames go on.</summary>
+    public static Task MakeAhead() => Task.Run(() => GameScene.MakeAhead(Math.Max(1, Environment.ProcessorCount / 2)));
 
     public static void Register(GameHost host)
     {

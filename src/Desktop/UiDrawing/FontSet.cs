@@ -27,8 +27,11 @@ public sealed unsafe class FontSet : IDisposable
     private readonly byte[] _utf8 = new byte[8192];
     private readonly bool _owned;
 
-    public FontSet()
+    /// <param name="bakeNow">false holds the outline baking until <see cref="StartBaking"/>: the window's first frame
+    /// draws its outlines pass by pass either way, and the baking would take the cores that frame needs</param>
+    public FontSet(bool bakeNow = true)
     {
+        _bakingAllowed = bakeNow;
         foreach (var path in Candidates)
         {
             if (!File.Exists(path)) continue;
@@ -65,6 +68,14 @@ public sealed unsafe class FontSet : IDisposable
     private readonly ConcurrentQueue<(int Key, OutlineFont? Outline)> _prepared = new();
     private Thread? _baker;
     private volatile bool _closing;
+    private bool _bakingAllowed;
+
+    /// <summary>Lets the baking held by the constructor begin, with whatever was asked for meanwhile.</summary>
+    public void StartBaking()
+    {
+        _bakingAllowed = true;
+        if (!_asked.IsEmpty) _baker ??= StartBaker();
+    }
 
     /// <summary>
     /// The outline font for an outline of <paramref name="width"/> pixels round text of <paramref name="size"/>, or null
@@ -82,7 +93,7 @@ public sealed unsafe class FontSet : IDisposable
         // Asked for: a null stands in until the baker hands the atlas over.
         _outlines[key] = null;
         _asked.Enqueue(key);
-        _baker ??= StartBaker();
+        if (_bakingAllowed) _baker ??= StartBaker();
         return null;
     }
 

@@ -29,8 +29,9 @@ public sealed class DesktopApp
 
     public int Run()
     {
-        // Sounds and icons are made while the settings load and the window opens.
-        if (_ownScene == null) _ = GameBoot.Prepare();
+        // The menu's icons (and its music, when it opens straight onto the menu with sound) are made while the
+        // settings load and the window opens; the rest of the sounds and pictures after the first frame.
+        if (_ownScene == null) _ = GameBoot.Prepare(menuMusic: !_options.NoAudio && _options.Scene != null);
         // So is the profile: its first open loads the database engine, about as long as the settings take.
         var dataFolder = _options.DataFolder ?? HostOptions.DefaultDataFolder();
         var profile = Task.Run(() => SqlitePrefsStore.Open(dataFolder));
@@ -76,7 +77,7 @@ public sealed class DesktopApp
                 // The cap is the loop's own (FramePacer); raylib's waits a period from each frame's end and so runs long.
                 Raylib.SetTargetFPS(0);
                 if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-                using var fonts = new FontSet();
+                using var fonts = new FontSet(bakeNow: false);
                 using var frame = new FrameDrawer(fonts);
                 (host, var started) = boot.GetAwaiter().GetResult();
                 // From here on the host lives on this thread: its log and its frames.
@@ -89,7 +90,7 @@ public sealed class DesktopApp
                 int exit;
                 try
                 {
-                    exit = Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver);
+                    exit = Loop(host, frame, settings, audio.Device as RaylibAudioDevice, saver, AfterFirstFrame);
                 }
                 finally
                 {
@@ -97,6 +98,13 @@ public sealed class DesktopApp
                 }
                 RememberWindow(settingsFile, asLoaded);
                 return exit;
+
+                // What the first frame did not need is made now, off this thread, while the frames go on.
+                void AfterFirstFrame()
+                {
+                    fonts.StartBaking();
+                    if (_ownScene == null) _ = GameBoot.MakeAhead();
+                }
             }
             finally
             {
@@ -210,7 +218,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound, SettingsSaver saver)
+    private int Loop(GameHost host, FrameDrawer frame, DesktopSettings settings, RaylibAudioDevice? sound, SettingsSaver saver, Action afterFirstFrame)
     {
         var feeder = new RaylibInputFeeder();
         var pause = new FocusPause();
@@ -299,7 +307,11 @@ public sealed class DesktopApp
             Raylib.EndDrawing();
             var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
             pacer.Wait();
-            if (frameIndex == 1) Log.Info(_startup.Report("first frame"));
+            if (frameIndex == 1)
+            {
+                Log.Info(_startup.Report("first frame"));
+                afterFirstFrame();
+            }
 
             var now = Stopwatch.GetTimestamp();
             times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame,

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Diduzivs.Game.Autopilot;
 using Diduzivs.Game.Content.Characters;
 using Diduzivs.Game.Content.Props;
@@ -37,14 +36,24 @@ public static class GameScene
     public static void Register() => SceneManager.Register(BuildIndex, Name, () => Build());
 
     /// <summary>
-    /// Paints the icons and synthesises the sounds the scene uses: pure work on data of its own, which the window
-    /// runs on other cores while it opens, so the first load finds them made.
+    /// Paints the icons the menus show, readies the reminder file's writer the menu's first frame uses, and with
+    /// <paramref name="menuMusic"/> makes the menu's music (when the window opens onto the menu with sound on):
+    /// work on data of its own, which the window runs on other cores while it opens, so the first load finds it
+    /// made. The rest waits for <see cref="MakeAhead"/>.
     /// </summary>
-    public static void Prepare() =>
-        // One clip at a time to each core, the two songs first: they take as long as all the effects together, and
-        // handed out in chunks they were left to one core at the end.
-        Parallel.Invoke(HudPanels.PaintIcons,
-            () => Parallel.ForEach(Partitioner.Create(GameSounds.LongestFirst, EnumerablePartitionerOptions.NoBuffering), name => _ = GameSounds.Get(name)));
+    public static void Prepare(bool menuMusic) =>
+        Parallel.Invoke(HudPanels.PaintIcons, LocalNotifications.Prepare, menuMusic ? GameSounds.MenuMusic.Make : () => { });
+
+    /// <summary>
+    /// What the first frame does not need, made on <paramref name="cores"/> cores after it, so neither a click nor
+    /// a run's start waits for it: the effects first (a menu click plays one), then the music, then the pictures a
+    /// run shows first. Anything asked for before its turn is made then, on the thread that asks.
+    /// </summary>
+    public static void MakeAhead(int cores)
+    {
+        GameSounds.MakeAhead(GameSounds.SongsLast, cores);
+        HudPanels.PaintRunPictures();
+    }
 
     public static Edition CurrentEdition =>
         Application.Identifier == Application.Settings.GetString(DogIdentifierSetting, DefaultDogIdentifier) ? Edition.Dog : Edition.Cat;

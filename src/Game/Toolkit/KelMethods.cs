@@ -63,9 +63,8 @@ internal static class KelMethods
     private static HashSet<string> Scan(Assembly[] assemblies)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var a in assemblies)
+        foreach (var a in ComponentAssemblies(assemblies))
         {
-            if (a.IsDynamic) continue;
             Type[] types;
             try { types = a.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = [.. e.Types.OfType<Type>()]; }
@@ -75,6 +74,32 @@ internal static class KelMethods
                         if (m.GetParameters().Length == 0) names.Add(m.Name);
         }
         return names;
+    }
+
+    /// <summary>
+    /// The loaded assemblies that can declare a component: those that reference the engine, directly or through
+    /// another such assembly. The framework's are left out without loading their thousands of types, which was most
+    /// of what the first scene's actions cost.
+    /// </summary>
+    private static List<Assembly> ComponentAssemblies(Assembly[] assemblies)
+    {
+        var engine = typeof(Behaviour).Assembly;
+        var reaching = new HashSet<string>(StringComparer.Ordinal) { engine.GetName().Name! };
+        var left = assemblies.Where(a => !a.IsDynamic && a != engine).ToList();
+        var found = new List<Assembly>();
+        for (var grew = true; grew;)
+        {
+            grew = false;
+            for (var i = left.Count - 1; i >= 0; i--)
+            {
+                if (!left[i].GetReferencedAssemblies().Any(r => r.Name != null && reaching.Contains(r.Name))) continue;
+                reaching.Add(left[i].GetName().Name!);
+                found.Add(left[i]);
+                left.RemoveAt(i);
+                grew = true;
+            }
+        }
+        return found;
     }
 
     /// <summary>Calls the method on every live component of an active object that has it; one without it is passed over.</summary>

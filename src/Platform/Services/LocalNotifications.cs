@@ -10,8 +10,6 @@ public static class LocalNotifications
 {
     public const string FileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     // The file last found unwritable: a launch cancels and schedules in one go, and one warning says it all.
     private static string? _unwritable;
 
@@ -24,7 +22,7 @@ public static class LocalNotifications
         {
             try
             {
-                return File.Exists(PathOf) ? JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(PathOf)) ?? [] : [];
+                return File.Exists(PathOf) ? JsonSerializer.Deserialize(File.ReadAllText(PathOf), NotificationsJson.Default.ListLocalNotification) ?? [] : [];
             }
             catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
             {
@@ -32,6 +30,17 @@ public static class LocalNotifications
                 return [];
             }
         }
+    }
+
+    /// <summary>
+    /// Readies the file's reader and writer on whichever thread calls, touching no file: the menu's first frame
+    /// schedules a reminder, and building them there cost that frame about ten milliseconds.
+    /// </summary>
+    public static void Prepare()
+    {
+        var all = JsonSerializer.Deserialize("[]", NotificationsJson.Default.ListLocalNotification) ?? [];
+        all.Add(new LocalNotification());
+        _ = JsonSerializer.Serialize(all, NotificationsJson.Default.ListLocalNotification);
     }
 
     /// <summary>An identifier no pending reminder uses.</summary>
@@ -61,7 +70,7 @@ public static class LocalNotifications
             Directory.CreateDirectory(Application.PersistentDataPath);
             // Write beside and move over, so a crash never leaves half a file.
             var temp = PathOf + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(all, Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(all, NotificationsJson.Default.ListLocalNotification));
             File.Move(temp, PathOf, overwrite: true);
             _unwritable = null;
         }

@@ -15,10 +15,46 @@ public sealed class SpriteImage
         SetPixels(width, height, rgba);
     }
 
+    /// <summary>
+    /// An image of known size painted only when its pixels are first read (its first upload): for pictures a
+    /// screen shows later, so they cost nothing at start. <paramref name="paint"/> may be made ahead on another thread.
+    /// </summary>
+    public SpriteImage(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentNullException.ThrowIfNull(paint);
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
+        Version = 1;
+    }
+
+    private byte[] _rgba = [];
+    private Func<byte[]>? _paint;
+
     public string Name { get; }
     public int Width { get; private set; }
     public int Height { get; private set; }
-    public byte[] Rgba { get; private set; } = [];
+
+    public byte[] Rgba
+    {
+        get
+        {
+            if (_paint is { } paint)
+            {
+                // A painter that failed is asked again next time, never taken for an empty image.
+                var rgba = paint();
+                Check(Width, Height, rgba);
+                _rgba = rgba;
+                _paint = null;
+            }
+            return _rgba;
+        }
+    }
+
     public int Version { get; private set; }
 
     /// <summary>Nine-slice insets in image pixels: left, bottom, right, top. Zero means the image stretches whole.</summary>
@@ -28,14 +64,20 @@ public sealed class SpriteImage
 
     public void SetPixels(int width, int height, byte[] rgba)
     {
+        Check(width, height, rgba);
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+        _paint = null;
+        Version++;
+    }
+
+    private void Check(int width, int height, byte[] rgba)
+    {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         ArgumentNullException.ThrowIfNull(rgba);
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"Sprite '{Name}' is {width}x{height} and needs {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
-        Width = width;
-        Height = height;
-        Rgba = rgba;
-        Version++;
     }
 }

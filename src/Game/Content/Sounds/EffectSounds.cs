@@ -140,9 +140,15 @@ public static class EffectSounds
     /// Jet pack: two seconds of rumbling, flickering noise. Filters run round the ring and every modulation makes a
     /// whole number of cycles, so the end runs on into the start.
     /// </summary>
+    /// <summary>The jet pack loop's length: it plays (silent) from the scene's start, so its clock needs the length before the sound.</summary>
+    public const double JetPackSeconds = 2.0;
+
+    /// <summary>The tally loop's length: eight ticks.</summary>
+    public const double CountUpSeconds = 0.5;
+
     public static float[] JetPackLoop()
     {
-        const double seconds = 2.0;
+        const double seconds = JetPackSeconds;
         var roar = Synth.LowPass(Synth.LowPass(Synth.WhiteNoise(seconds, 43), 420, loop: true), 420, loop: true);
         var hiss = Synth.BandPass(Synth.WhiteNoise(seconds, 47), 2800, 0.8, loop: true);
         var hum = Synth.Tone(Wave.Triangle, seconds, 55);
@@ -155,7 +161,7 @@ public static class EffectSounds
     public static float[] CountUpLoop()
     {
         const int ticks = 8;
-        var loop = Synth.Silence(0.5);
+        var loop = Synth.Silence(CountUpSeconds);
         var spacing = loop.Length / ticks;
         for (var i = 0; i < ticks; i++)
         {

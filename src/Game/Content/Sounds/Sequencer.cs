@@ -6,14 +6,22 @@ namespace Diduzivs.Game.Content.Sounds;
 /// </summary>
 public static class Sequencer
 {
-    public static float[] Render(Song song)
+    /// <summary>The song's loop in frames, known without rendering it: a whole number of steps.</summary>
+    public static int FrameCount(Song song) => song.Steps * StepFrames(song);
+
+    private static int StepFrames(Song song)
     {
         // A step must be a whole number of frames, or the notes drift off the grid and the loop is not whole beats.
         var perMinute = Synth.Rate * 60;
         var stepDivisor = song.Bpm * Song.StepsPerBeat;
         if (perMinute % stepDivisor != 0)
             throw new ArgumentException($"Song '{song.Name}' at {song.Bpm} bpm has no whole number of frames per step; pick a tempo that divides {perMinute / Song.StepsPerBeat}.", nameof(song));
-        var stepFrames = perMinute / stepDivisor;
+        return perMinute / stepDivisor;
+    }
+
+    public static float[] Render(Song song)
+    {
+        var stepFrames = StepFrames(song);
         var mix = new float[song.Steps * stepFrames];
         var step = song.StepSeconds;
 

@@ -13,9 +13,14 @@ public static partial class HudPanels
 
     private static readonly Lazy<IReadOnlyDictionary<string, byte[]>> HudPixels = new(PaintHudIcons);
 
-    /// <summary>Paints the shared and the HUD icons, the hints and the countdown now, on whichever thread asks; registering them stays on the main thread.</summary>
-    public static void PaintIcons() =>
-        Parallel.Invoke(UiKitIcons.Paint, () => _ = HudPixels.Value, () => _ = HintPixels.Value, () => _ = CountDownPixels.Value);
+    /// <summary>Paints the shared and the HUD icons now, on whichever thread asks; registering them stays on the main thread.</summary>
+    public static void PaintIcons() => Parallel.Invoke(UiKitIcons.Paint, () => _ = HudPixels.Value);
+
+    /// <summary>
+    /// Paints what only a run shows (the hints and the countdown) now, on whichever thread asks: ahead of the first
+    /// run, after the first frame. Their sprites are registered unpainted and take these pixels when first drawn.
+    /// </summary>
+    public static void PaintRunPictures() => Parallel.Invoke(() => _ = HintPixels.Value, () => _ = CountDownPixels.Value);
 
     /// <summary>The HUD's own icons beside the kit's; painted once per process, registered with each host.</summary>
     public static void RegisterIcons()

@@ -37,13 +37,17 @@ public static partial class HudPanels
     private static readonly Lazy<IReadOnlyDictionary<string, byte[]>> HintPixels = new(PaintHints);
     private static readonly Lazy<byte[][]> CountDownPixels = new(PaintCountDown);
 
+    private static readonly string[] HintIcons = [ArrowRightIcon, ArrowDownIcon, ArrowLeftIcon, ArrowUpIcon, TapIcon];
+
     /// <summary>
     /// The tutorial under the in-run screen: it opens with it. The overlay holds the instruction and one moving
     /// hint per step; <paramref name="hud"/> is the part it hides while it teaches.
     /// </summary>
     public static Tutorials BuildTutorial(Transform hudMenu, GameObject hud)
     {
-        UiKitIcons.RegisterMissing(HintPixels.Value, UiKitIcons.Size * 2);
+        // Painted when a run first shows them (or ahead, after the first frame), not while the menu opens.
+        foreach (var name in HintIcons)
+            if (!Sprites.Contains(name)) Sprites.Register(new SpriteImage(name, UiKitIcons.Size * 2, UiKitIcons.Size * 2, () => HintPixels.Value[name]));
 
         var holder = UiKit.Layer(hudMenu, TutorialsName);
         var overlay = UiKit.Layer(holder.Transform, TutorialOverlayName);
@@ -82,9 +86,12 @@ public static partial class HudPanels
     /// </summary>
     public static GameObject BuildCountDown(Transform camera, GameObject hud)
     {
-        var images = CountDownPixels.Value;
         for (var i = 0; i < CountDownImages.Length; i++)
-            if (!Sprites.Contains(CountDownImages[i])) Sprites.Register(CountDownImages[i], CountDownImageSize, CountDownImageSize, images[i]);
+        {
+            var at = i;
+            if (!Sprites.Contains(CountDownImages[i]))
+                Sprites.Register(new SpriteImage(CountDownImages[i], CountDownImageSize, CountDownImageSize, () => CountDownPixels.Value[at]));
+        }
 
         var rig = new GameObject(CountDownRigName);
         rig.SetActive(false);
