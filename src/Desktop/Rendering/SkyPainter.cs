@@ -79,12 +79,12 @@ public sealed class SkyPainter : IDisposable
         _rows.Add(h);
         _rows.Add(height);
         var rects = cover?.Rects;
-        if (rects != null)
-            foreach (var r in rects)
-            {
-                _rows.Add(Math.Clamp(height - r.YMax, 0f, height));
-                _rows.Add(Math.Clamp(height - r.Y, 0f, height));
-            }
+        // Indexed, not foreach: an interface's enumerator would be garbage every frame.
+        for (var i = 0; rects != null && i < rects.Count; i++)
+        {
+            _rows.Add(Math.Clamp(height - rects[i].YMax, 0f, height));
+            _rows.Add(Math.Clamp(height - rects[i].Y, 0f, height));
+        }
         _rows.Sort();
         for (var i = 0; i + 1 < _rows.Count; i++)
         {
@@ -107,9 +107,11 @@ public sealed class SkyPainter : IDisposable
     private void Strip(float y0, float y1, IReadOnlyList<Rect>? rects)
     {
         _holes.Clear();
-        if (rects != null)
-            foreach (var r in rects)
-                if (_height - r.YMax <= y0 && _height - r.Y >= y1) _holes.Add((r.X, r.XMax));
+        for (var i = 0; rects != null && i < rects.Count; i++)
+        {
+            var r = rects[i];
+            if (_height - r.YMax <= y0 && _height - r.Y >= y1) _holes.Add((r.X, r.XMax));
+        }
         _holes.Sort();
         var (top, bottom) = (At(y0, y0 >= _h), At(y1, y0 >= _h));
         var x = 0f;
