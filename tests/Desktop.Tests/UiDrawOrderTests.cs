@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Diduzivs.Desktop.Tests;
 
 /// <summary>
-/// The UI draws layer by layer with a layer's untextured panels first. Whatever moves, two items that overlap must
-/// still draw in list order, or one would show over the other the wrong way round.
+/// The UI draws its untextured panels together where it can. Whatever moves, two items that overlap must still draw
+/// in list order, or one would show over the other the wrong way round.
 /// </summary>
 public sealed class UiDrawOrderTests
 {
@@ -18,7 +18,7 @@ public sealed class UiDrawOrderTests
     private static int[] Positions(long[] order) => order.Select(e => (int)(e & 0xFFFFFFFF)).ToArray();
 
     [Fact]
-    public void Two_buttons_draw_both_edges_then_both_faces_then_their_icons_and_labels()
+    public void Two_buttons_draw_their_panels_then_their_icons_and_labels()
     {
         // Edge, face, icon, label of a button, and the same again further right.
         Rectangle[] bounds =
@@ -28,7 +28,7 @@ public sealed class UiDrawOrderTests
         ];
         bool[] flat = [true, true, false, false, true, true, false, false];
         var order = Arrange(bounds, flat);
-        Assert.Equal([0, 4, 1, 5, 2, 3, 6, 7], Positions(order));
+        Assert.Equal([0, 1, 4, 5, 2, 3, 6, 7], Positions(order));
         Assert.Equal([true, true, true, true, false, false, false, false], order.Select(UiRenderer.Flat).ToArray());
     }
 
@@ -37,7 +37,7 @@ public sealed class UiDrawOrderTests
     {
         Rectangle[] bounds = [new(100, 100, 200, 40), new(120, 90, 300, 200), new(600, 100, 100, 100)];
         var order = Arrange(bounds, [false, true, true]);
-        // The far panel shares the label's layer and goes first; the covering one waits for the label.
+        // The far panel waits for nothing and goes first; the covering one waits for the label.
         Assert.Equal([2, 0, 1], Positions(order));
     }
 

@@ -29,12 +29,12 @@ public sealed class UiRenderer : IDisposable
 
     public int DrawnLastFrame { get; private set; }
 
-    // Items in the order they are drawn: (layer, untextured first, index) packed so one sort orders them.
+    // Items in the order they are drawn, with where each can put pixels and how many earlier ones it still waits for.
     private long[] _order = new long[128];
     private Rectangle[] _bounds = new Rectangle[128];
     private bool[] _flats = new bool[128];
     private int[] _index = new int[128];
-    private int[] _layers = new int[128];
+    private int[] _waiting = new int[128];
     private Raylib_cs.Shader _flatShader;
     private bool _flat;
 
@@ -66,9 +66,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Draws <paramref name="items"/>, this frame's list from the host's UI (built once for the world's cover and for this).</summary>
     /// <remarks>
-    /// Each item goes in a layer one above the highest earlier item it overlaps, so within a layer nothing overlaps
-    /// and any order gives the same picture. Layer by layer, the untextured panels go first, under the flat shader:
-    /// one shader change each way per layer instead of one per panel, each of which costs a flush.
+    /// Items that overlap keep their order, so the picture is the one the list asks for; the others move so that the
+    /// untextured panels draw together under the flat shader: a shader change costs the software rasteriser a flush
+    /// and a state change, and the menu then needs two instead of one per panel.
     /// </remarks>
     public void Draw(IReadOnlyList<UIDrawItem> items, GameHost host, int height)
     {
@@ -80,7 +80,7 @@ public sealed class UiRenderer : IDisposable
             _bounds = new Rectangle[size];
             _flats = new bool[size];
             _index = new int[size];
-            _layers = new int[size];
+            _waiting = new int[size];
         }
         var count = 0;
         for (var i = 0; i < items.Count; i++)
@@ -91,7 +91,7 @@ public sealed class UiRenderer : IDisposable
             _flats[count] = item.Widget is UISprite { Image: null };
             _index[count++] = i;
         }
-        Arrange(_bounds.AsSpan(0, count), _flats.AsSpan(0, count), _layers, _order);
+        Arrange(_bounds.AsSpan(0, count), _flats.AsSpan(0, count), _waiting, _order);
         for (var k = 0; k < count; k++)
         {
             var i = _index[(int)(_order[k] & 0xFFFFFFFF)];
@@ -114,19 +114,37 @@ public sealed class UiRenderer : IDisposable
     /// <summary>
     /// Puts items given in list order (where each can put pixels, and whether it is an untextured panel) into drawing
     /// order: <paramref name="order"/>[k] holds, in its low 32 bits, the list position of the k-th to draw, and
-    /// <see cref="Flat"/> says whether it draws under the flat shader. <paramref name="layers"/> is room to work in.
+    /// <see cref="Flat"/> says whether it draws under the flat shader. An item may draw once every earlier item it
+    /// overlaps has; of those that may, the first in the list of the current kind goes next, and the kind changes only
+    /// when none of it may. <paramref name="waiting"/> is room to work in.
     /// </summary>
-    public static void Arrange(ReadOnlySpan<Rectangle> bounds, ReadOnlySpan<bool> flat, Span<int> layers, Span<long> order)
+    public static void Arrange(ReadOnlySpan<Rectangle> bounds, ReadOnlySpan<bool> flat, Span<int> waiting, Span<long> order)
     {
-        for (var i = 0; i < bounds.Length; i++)
+        var n = bounds.Length;
+        for (var i = 0; i < n; i++)
         {
-            var layer = 0;
+            var w = 0;
             for (var j = 0; j < i; j++)
-                if (layers[j] >= layer && Overlap(bounds[j], bounds[i])) layer = layers[j] + 1;
-            layers[i] = layer;
-            order[i] = ((long)layer << 40) | ((flat[i] ? 0L : 1L) << 32) | (uint)i;
+                if (Overlap(bounds[j], bounds[i])) w++;
+            waiting[i] = w;
         }
-        order[..bounds.Length].Sort();
+        // The first in the list always may draw, so at most one change of kind finds the next; -1 marks drawn.
+        var kind = true;
+        for (var k = 0; k < n;)
+        {
+            var next = -1;
+            for (var i = 0; i < n && next < 0; i++)
+                if (waiting[i] == 0 && flat[i] == kind) next = i;
+            if (next < 0)
+            {
+                kind = !kind;
+                continue;
+            }
+            waiting[next] = -1;
+            order[k++] = ((flat[next] ? 0L : 1L) << 32) | (uint)next;
+            for (var i = next + 1; i < n; i++)
+                if (waiting[i] > 0 && Overlap(bounds[next], bounds[i])) waiting[i]--;
+        }
     }
 
     /// <summary>Whether an entry of <see cref="Arrange"/>'s order draws under the flat shader.</summary>
