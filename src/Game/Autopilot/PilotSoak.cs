@@ -125,7 +125,8 @@ public sealed class PilotSoak(GameHost host, int continuesPerRun = 2)
         _watched.RemoveAll(w => !w.Object.TryGetTarget(out _));
         foreach (var (w, scene) in _watched)
         {
-            if (!w.TryGetTarget(out var go) || go.IsAlive) continue;
+            // A pool holds its parked clones on purpose; pools let go at every scene change, so one of an older scene is counted.
+            if (!w.TryGetTarget(out var go) || go.IsAlive || GameHost.IsPooled(go)) continue;
             count++;
             if (scene < _scene - 1) older++;
             held[go.Name] = held.GetValueOrDefault(go.Name) + 1;

@@ -13,7 +13,7 @@ public static class TrackContent
     /// <summary>Puts every obstacle group in the folder the obstacle generator loads.</summary>
     public static void Register()
     {
-        foreach (var g in ObstacleGroups.All()) Resources.Register(ObstacleGroups.Folder, g);
+        foreach (var g in ObstacleGroups.All()) Resources.Register(ObstacleGroups.Folder, g.AsPooled());
     }
 
     /// <summary>
@@ -23,16 +23,17 @@ public static class TrackContent
     public static TrackBuild Build(GameController gc)
     {
         var t = TrackTunables.Default;
-        gc.World1 = [.. World1Segments.All(Streamed)];
-        gc.World2 = [.. World2Segments.All(Streamed)];
-        gc.powerUps = [.. Pickups.PowerUps(), Pickups.ProjectilePickup()];
+        // What streams all run long comes back from pools: a segment or a group built new each time was most of a run's garbage.
+        gc.World1 = [.. Pooled(World1Segments.All(Streamed))];
+        gc.World2 = [.. Pooled(World2Segments.All(Streamed))];
+        gc.powerUps = Pooled([.. Pickups.PowerUps(), Pickups.ProjectilePickup()]);
         // Only the first world drops run-time coins and power-ups by lane, so its lanes serve.
-        gc.coins = Pickups.CoinRows(t.lanePositions);
-        gc.coins_FlyMode = Pickups.SkyCoinRows(t.lanePositions);
+        gc.coins = Pooled(Pickups.CoinRows(t.lanePositions));
+        gc.coins_FlyMode = Pooled(Pickups.SkyCoinRows(t.lanePositions));
         gc.lanePositions = [.. t.lanePositions];
         gc.Projectile = Pickups.Projectile();
-        gc.brokenBarrel = Pickups.BrokenBarrel();
-        gc.brokenPot = Pickups.BrokenPot();
+        gc.brokenBarrel = Pickups.BrokenBarrel().AsPooled();
+        gc.brokenPot = Pickups.BrokenPot().AsPooled();
         gc.ProjectileOffset = t.ProjectileOffset;
         gc.distanceToStopWorlds = t.distanceToStopWorlds;
 
@@ -78,16 +79,18 @@ public static class TrackContent
         var go = new GameObject("TrackContainers");
         var objects = go.AddComponent<ObjectContainer>();
         var lanes = TrackTunables.Default.lanePositions;
-        objects.AllObjects = Obstacles.Catalogue();
+        objects.AllObjects = Pooled(Obstacles.Catalogue());
         objects.lanePositions = new Vector3(lanes[0], lanes[1], lanes[2]);
         var sets = go.AddComponent<AnimalContainer>();
-        sets.AnimalsObj = Obstacles.Animals();
-        sets.JiequObj = Obstacles.Street();
-        sets.ShatanObs = Obstacles.Beach();
-        sets.NongchangObs = Obstacles.Farm();
-        sets.HuocheObs = Obstacles.Train();
+        sets.AnimalsObj = Pooled(Obstacles.Animals());
+        sets.JiequObj = Pooled(Obstacles.Street());
+        sets.ShatanObs = Pooled(Obstacles.Beach());
+        sets.NongchangObs = Pooled(Obstacles.Farm());
+        sets.HuocheObs = Pooled(Obstacles.Train());
         return go;
     }
+
+    private static Template[] Pooled(IEnumerable<Template> templates) => [.. templates.Select(t => t.AsPooled())];
 
     /// <summary>Sky, fog and ambient light of the selected world (0 first, 1 second).</summary>
     public static void ApplyLook(int world) => (world == 1 ? WorldLook.Seaside : WorldLook.Town).Apply();

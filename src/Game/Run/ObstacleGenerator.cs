@@ -94,6 +94,8 @@ public sealed class ObstacleGenerator : Behaviour
         DistanceBetweenObstacles = length + Random.Range(10, 15) * spread;
         Transform.Position = new Vector3(0f, 0f, EndObject.Transform.Position.Z + DistanceBetweenObstacles);
 
+        // A pooled group can come back as this one while its last life's entry still waits here: that entry is gone.
+        AllObjects.Remove(Obstacle);
         AllObjects.Add(Obstacle);
         ObjCount++;
         if (AllObjects.Count > MaxGroups)

@@ -65,6 +65,20 @@ public abstract class Behaviour : Component
 
     internal bool Has(Hook hook) => (Hooks & hook) != 0;
 
+    /// <summary>Back to a just-built behaviour: not woken, not started, in no list, enabled as it was built.</summary>
+    internal void ResetLife(bool enabled)
+    {
+        _enabled = enabled;
+        Awoken = false;
+        Started = false;
+        Live = false;
+        StartQueued = false;
+        Slots = new ThreeInts(-1);
+        RanPass = default;
+        PendingInvokes = 0;
+        RunningRoutines = 0;
+    }
+
     internal override void WakeUp()
     {
         if (Awoken || Destroyed) return;

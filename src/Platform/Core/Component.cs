@@ -30,5 +30,22 @@ public abstract class Component : EngineObject
     /// <summary>End of the component's life; the host calls it once.</summary>
     internal virtual void DestroyNow() => Destroyed = true;
 
+    /// <summary>A field-by-field copy, the state a pooled object's component comes back to.</summary>
+    internal Component CopyFields() => (Component)MemberwiseClone();
+
+    /// <summary>State a field copy does not reach (what an owned object holds), taken as built for a pooled object.</summary>
+    internal virtual object? TakeBuiltExtra() => null;
+
+    /// <summary>Puts back what <see cref="TakeBuiltExtra"/> took, after the fields are back.</summary>
+    internal virtual void RestoreBuiltExtra(object? extra) { }
+
+    /// <summary>Alive again for a pooled object's next life.</summary>
+    internal virtual void Reborn()
+    {
+        Destroyed = false;
+        DestroyQueued = false;
+        Life++;
+    }
+
     public override string ToString() => _gameObject == null ? GetType().Name : $"{GameObject.Name} ({GetType().Name})";
 }

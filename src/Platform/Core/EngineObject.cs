@@ -6,6 +6,9 @@ public abstract class EngineObject
     internal bool Destroyed;
     internal bool DestroyQueued;
 
+    /// <summary>Counts the lives of a pooled object: a delayed destroy asked for in one life never ends the next.</summary>
+    internal int Life;
+
     /// <summary>False once destroyed. The game tests this instead of comparing with null.</summary>
     public bool IsAlive => !Destroyed;
 }

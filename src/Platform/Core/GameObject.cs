@@ -16,6 +16,9 @@ public sealed class GameObject : EngineObject
     internal bool KeepOnLoad;
     internal int WorldIndex = -1;
 
+    /// <summary>The pooled hierarchy this object was built in, if any.</summary>
+    internal BuiltHierarchy? Built;
+
     public GameObject(string name = "GameObject")
     {
         _name = name;
@@ -40,6 +43,22 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         UpdateActiveInHierarchy();
+    }
+
+    /// <summary>Flags, names and components as built, for a pooled object coming back; out of the world until added.</summary>
+    internal void RestoreBuilt(BuiltNode n)
+    {
+        Destroyed = false;
+        DestroyQueued = false;
+        Life++;
+        KeepOnLoad = false;
+        _activeSelf = n.ActiveSelf;
+        _activeInHierarchy = n.ActiveInHierarchy;
+        _name = n.Name;
+        Tag = n.Tag;
+        Layer = n.Layer;
+        Components.Clear();
+        foreach (var c in n.Components) Components.Add(c.Component);
     }
 
     internal void UpdateActiveInHierarchy()
@@ -214,9 +233,7 @@ public sealed class GameObject : EngineObject
     public static void DestroyImmediate(EngineObject? target)
     {
         if (target == null || target.Destroyed) return;
-        var graph = GameHost.Require().Graph;
-        graph.DestroyNow(target);
-        graph.Compact();
+        GameHost.Require().Graph.DestroyImmediate(target);
     }
 
     /// <summary>Keeps the object (its root) alive across scene loads.</summary>

@@ -12,6 +12,20 @@ internal sealed class SceneGraph(GameHost host)
     private readonly List<GameObject> _constructed = new(256);
     private int _constructionDepth;
 
+    // Pooled templates' destroyed clones, waiting; a destroy pass parks them at its end, so none comes back inside it.
+    private readonly Dictionary<Template, Stack<BuiltHierarchy>> _pools = new(ReferenceEqualityComparer.Instance);
+    private readonly List<BuiltHierarchy> _toPark = new(256);
+    private int _parkedObjects;
+
+    /// <summary>Clones pooled templates built new (their pool was empty) since the start.</summary>
+    public int PooledBuilds { get; private set; }
+
+    /// <summary>Clones pooled templates took back from their pool since the start.</summary>
+    public int PooledReuses { get; private set; }
+
+    /// <summary>Objects waiting in pools: destroyed, held on purpose.</summary>
+    public int ParkedObjectCount => _parkedObjects;
+
     internal readonly BehaviourList Updates = new(0);
     internal readonly BehaviourList FixedUpdates = new(1);
     internal readonly BehaviourList LateUpdates = new(2);
@@ -101,7 +115,7 @@ internal sealed class SceneGraph(GameHost host)
         GameObject root;
         try
         {
-            root = template.Build();
+            root = template.Pooled ? Reuse(template) ?? BuildPooled(template) : template.Build();
             if (parent != null) root.Transform.SetParent(parent, false);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;
@@ -112,6 +126,50 @@ internal sealed class SceneGraph(GameHost host)
         }
         return root;
     }
+
+    private GameObject BuildPooled(Template template)
+    {
+        // The pool is made with the first clone, so parking one later allocates nothing.
+        if (!_pools.ContainsKey(template)) _pools[template] = new Stack<BuiltHierarchy>(64);
+        PooledBuilds++;
+        var first = _constructed.Count;
+        var root = template.Build();
+        BuiltHierarchy.Take(template, root, _constructed.GetRange(first, _constructed.Count - first));
+        return root;
+    }
+
+    /// <summary>A parked clone put back as built and queued to wake with this construction, as a new one would; null when none waits.</summary>
+    private GameObject? Reuse(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool) || pool.Count == 0) return null;
+        var h = pool.Pop();
+        PooledReuses++;
+        _parkedObjects -= h.Nodes.Length;
+        h.Restore();
+        foreach (var n in h.Nodes) _constructed.Add(n.Object);
+        return h.Root;
+    }
+
+    /// <summary>Pooled roots destroyed in this pass go to their pools, unless one of their objects lives on elsewhere.</summary>
+    private void Park()
+    {
+        foreach (var h in _toPark)
+        {
+            if (!h.AllGone())
+            {
+                h.Forget();
+                continue;
+            }
+            if (!_pools.TryGetValue(h.Template, out var pool)) _pools[h.Template] = pool = new Stack<BuiltHierarchy>(64);
+            h.Parked = true;
+            pool.Push(h);
+            _parkedObjects += h.Nodes.Length;
+        }
+        _toPark.Clear();
+    }
+
+    /// <summary>Whether a destroyed object is held by a pool, on purpose: parked, or part of a pooled hierarchy still in use.</summary>
+    public static bool IsPooled(GameObject go) => go.Built != null;
 
     public void BuildScene(Action build)
     {
@@ -189,6 +247,14 @@ internal sealed class SceneGraph(GameHost host)
         for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
         Compact();
+        Park();
+    }
+
+    public void DestroyImmediate(EngineObject target)
+    {
+        DestroyNow(target);
+        Compact();
+        Park();
     }
 
     public void DestroyNow(EngineObject target)
@@ -217,6 +283,7 @@ internal sealed class SceneGraph(GameHost host)
         go.Transform.Destroyed = true;
         go.Transform.SetParentDetached();
         RemoveFromWorld(go);
+        if (go.Built is { } built && built.Root == go) _toPark.Add(built);
     }
 
     private void RemoveFromWorld(GameObject go)
@@ -254,5 +321,12 @@ internal sealed class SceneGraph(GameHost host)
         _startQueue.RemoveAll(b => b.Destroyed);
         _destroyQueue.RemoveAll(o => o.Destroyed);
         Compact();
+        // The next scene builds its own clones: what waits now belongs to templates of a scene that is gone.
+        foreach (var h in _toPark) h.Forget();
+        _toPark.Clear();
+        foreach (var pool in _pools.Values)
+            foreach (var h in pool) h.Forget();
+        _pools.Clear();
+        _parkedObjects = 0;
     }
 }

@@ -13,6 +13,16 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// Destroyed clones are kept and built again by putting them back as they were built, not by running the
+    /// factory: for what the track streams all run long. Game code must not keep a clone's references past its
+    /// destruction, since a later Instantiate may bring the same objects back.
+    /// </summary>
+    public bool Pooled { get; init; }
+
+    /// <summary>The same factory under the same name, its clones pooled.</summary>
+    public Template AsPooled() => Pooled ? this : new Template(Name, _build) { Pooled = true };
+
     internal GameObject Build()
     {
         var root = _build();

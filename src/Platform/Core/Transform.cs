@@ -218,6 +218,19 @@ public sealed class Transform : Component
         _parent = null;
     }
 
+    /// <summary>Back to the pose and family it was built with, for a pooled object coming back; every matrix is stale.</summary>
+    internal void RestoreBuilt(Transform? parent, Transform[] children, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _parent = parent;
+        ChildList.Clear();
+        ChildList.AddRange(children);
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        _dirty = true;
+        Version++;
+    }
+
     public void DetachChildren()
     {
         for (var i = ChildList.Count - 1; i >= 0; i--) ChildList[i].SetParent(null);

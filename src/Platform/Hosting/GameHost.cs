@@ -81,6 +81,21 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The live objects now, in creation order: a copy, for a soak that checks what a reload lets go.</summary>
     public List<GameObject> LiveObjects() => Graph.Snapshot();
 
+    /// <summary>Destroyed objects waiting in pooled templates' pools for their next life.</summary>
+    public int ParkedObjectCount => Graph.ParkedObjectCount;
+
+    /// <summary>Clones of pooled templates built new because their pool was empty, since the host started.</summary>
+    public int PooledBuilds => Graph.PooledBuilds;
+
+    /// <summary>Clones of pooled templates taken back from their pool, since the host started.</summary>
+    public int PooledReuses => Graph.PooledReuses;
+
+    /// <summary>
+    /// Whether a destroyed object is held on purpose by a pool: its hierarchy is parked, or lives and will bring it
+    /// back with it. Pools let go at a scene change, so an object of an older scene held anyway is a real leak.
+    /// </summary>
+    public static bool IsPooled(GameObject go) => SceneGraph.IsPooled(go);
+
     /// <summary>Colliders the physics world holds, enabled or not.</summary>
     public int ColliderCount => Physics.ColliderCount;
     public bool QuitRequested { get; private set; }

@@ -13,7 +13,7 @@ public abstract class Collider : Behaviour
     private int _seenTransformVersion = int.MinValue;
     private int _seenBodyGeneration = -1;
 
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    internal int Id = Interlocked.Increment(ref _nextId);
     internal int WorldSlot = -1;
     internal Shape WorldShape;
 
@@ -92,6 +92,13 @@ public abstract class Collider : Behaviour
                 if (components[i] is Rigidbody { Live: true } rb) return rb;
         }
         return null;
+    }
+
+    // A new number each life, as a new collider would get: contact order follows it.
+    internal override void Reborn()
+    {
+        base.Reborn();
+        Id = Interlocked.Increment(ref _nextId);
     }
 
     internal override void EngineEnable() => GameObject.Host.Physics.Add(this);

@@ -27,6 +27,22 @@ public sealed class Material
         if (source._otherOffsets != null) _otherOffsets = new Dictionary<string, Vector2>(source._otherOffsets, StringComparer.Ordinal);
     }
 
+    /// <summary>Every setting back to <paramref name="source"/>'s, in place: a pooled renderer's own copy coming back as built.</summary>
+    internal void CopyFrom(Material source)
+    {
+        Name = source.Name;
+        Color = source.Color;
+        TextureName = source.TextureName;
+        MainTextureOffset = source.MainTextureOffset;
+        MainTextureScale = source.MainTextureScale;
+        Emissive = source.Emissive;
+        Unlit = source.Unlit;
+        _otherOffsets?.Clear();
+        if (source._otherOffsets == null) return;
+        _otherOffsets ??= new Dictionary<string, Vector2>(StringComparer.Ordinal);
+        foreach (var (k, v) in source._otherOffsets) _otherOffsets[k] = v;
+    }
+
     public string Name { get; set; }
 
     /// <summary>Tint; alpha below 1 draws blended.</summary>

@@ -75,6 +75,14 @@ public sealed class MeshRenderer : Behaviour, IRegistered
         }
     }
 
+    // A pooled renderer's own material is kept as built, so what a life painted on it does not come back.
+    internal override object? TakeBuiltExtra() => _instance == null ? null : new Material(_instance);
+
+    internal override void RestoreBuiltExtra(object? extra)
+    {
+        if (extra is Material built) _instance?.CopyFrom(built);
+    }
+
     internal override void EngineEnable() => GameObject.Host.Visibility.World.Renderers.Add(this);
 
     internal override void EngineDisable()

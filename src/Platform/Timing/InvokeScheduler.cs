@@ -26,6 +26,7 @@ internal sealed class InvokeScheduler
     {
         public Behaviour? Owner;
         public EngineObject? DestroyTarget;
+        public int DestroyLife;
         public string Name = "";
         public Action<Behaviour>? Call;
         public double Due;
@@ -68,6 +69,7 @@ internal sealed class InvokeScheduler
     {
         var e = Rent();
         e.DestroyTarget = target;
+        e.DestroyLife = target.Life;
         e.Due = host.Clock.GameTime + delay;
         e.Every = -1;
         _entries.Add(e);
@@ -136,7 +138,7 @@ internal sealed class InvokeScheduler
                 {
                     var target = e.DestroyTarget;
                     Drop(e);
-                    if (!target.Destroyed) host.Graph.Destroy(target, 0f);
+                    if (!target.Destroyed && target.Life == e.DestroyLife) host.Graph.Destroy(target, 0f);
                     break;
                 }
                 var owner = e.Owner!;

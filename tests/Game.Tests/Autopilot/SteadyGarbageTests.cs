@@ -1,16 +1,18 @@
 using Diduzivs.Game.Autopilot;
 using Diduzivs.Game.Economy;
 using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
 using Diduzivs.Game.Tests.Menus;
+using Diduzivs.Game.Track;
 using Diduzivs.Platform;
 using Xunit.Abstractions;
 
 namespace Diduzivs.Game.Tests.Autopilot;
 
 /// <summary>
-/// A live run makes garbage only where something happens: the track builds a segment or a group, or one of a few
-/// events named below. A frame of plain running, steering, jumping, picking up coins and streaming segments out
-/// allocates nothing. The stretch is played twice on the same seed and the second time is measured: what a process
+/// A live run makes garbage only where something happens: a pool of the track's clones is short and builds one
+/// more, or one of a few events named below. A frame of plain running, steering, jumping, picking up coins and
+/// streaming segments and groups in and out of their pools allocates nothing. The stretch is played twice on the same seed and the second time is measured: what a process
 /// pays once (code compiled, methods bound by name) is paid by then, and what is left is what every run would make.
 /// </summary>
 public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
@@ -28,6 +30,21 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
         ["KelAction.OnDisable"] = "a scene action's task when its object goes",
         ["physics"] = "a solid bumped into: the contact handed to the hooks",
     };
+
+    /// <summary>Built new on a rare event, not streamed: the thrown projectile and its burst.</summary>
+    private static readonly HashSet<string> RareBuilds = ["Projectile", "ProjectileBurst"];
+
+    /// <summary>The templates of the scene's track, which all come from pools.</summary>
+    private static HashSet<string> PooledNames()
+    {
+        var gc = GameController.Static!;
+        var sets = AnimalContainer.Static!;
+        IEnumerable<Template> all = [.. gc.World1, .. gc.World2, .. gc.powerUps, .. gc.coins, .. gc.coins_FlyMode, gc.brokenBarrel!, gc.brokenPot!,
+            .. ObjectContainer.Static!.AllObjects, .. sets.AnimalsObj, .. sets.JiequObj, .. sets.ShatanObs, .. sets.NongchangObs, .. sets.HuocheObs,
+            .. ObstacleGenerator.Static!.obstaclesGroup];
+        Assert.All(all, t => Assert.True(t.Pooled, $"{t.Name} is not pooled"));
+        return [.. all.Select(t => t.Name)];
+    }
 
     /// <summary>An event is rare: one that allocates in more frames than this is garbage of every frame.</summary>
     private const int MostEventFrames = 15;
@@ -64,6 +81,8 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
         AllocationProbe.Reset();
         var offenders = new List<string>();
         var builds = 0;
+        var pooled = PooledNames();
+        var (builtBefore, reusedBefore) = (_host!.PooledBuilds, _host.PooledReuses);
         var eventFrames = new Dictionary<string, int>();
         for (var i = 0; i < Measured; i++)
         {
@@ -75,6 +94,9 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
             if (AllocationProbe.Frame.Keys.Any(k => k.IsBuild))
             {
                 builds++;
+                // What the track streams comes from pools, built only while a pool is short of its run's peak.
+                foreach (var k in AllocationProbe.Frame.Keys)
+                    if (k.IsBuild && !pooled.Contains(k.What) && !RareBuilds.Contains(k.What)) offenders.Add($"frame {Warm + i}: built {k.What}, which is not pooled");
                 continue;
             }
             foreach (var (source, b) in AllocationProbe.Frame)
@@ -85,6 +107,10 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
             }
         }
         AllocationProbe.Enabled = false;
+        var (built, reused) = (_host.PooledBuilds - builtBefore, _host.PooledReuses - reusedBefore);
+        output.WriteLine($"pooled clones: {reused} taken from pools, {built} built new");
+        // Forty seconds in, the pools already serve part of the stream; they grow to the run's peak for minutes yet.
+        Assert.True(reused > 0, $"no clone came back from a pool ({built} built)");
         output.WriteLine($"{builds} of {Measured} frames built something; events: " + string.Join(", ", eventFrames.Select(kv => $"{kv.Key} in {kv.Value}")));
         Assert.True(InputController.Static?.playerScript?.IsRunning == true, "the run did not stay live");
         // Segments and groups did stream in: otherwise this stretch proved nothing.

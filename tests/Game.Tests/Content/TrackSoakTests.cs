@@ -69,14 +69,15 @@ public sealed class TrackSoakTests(ITestOutputHelper output) : RunTest
             var live = Physics.OverlapBox(Vector3.Zero, everywhere, Quaternion.Identity, colliders);
             if (first) peakCollidersFirst = Math.Max(peakCollidersFirst, live);
             else peakCollidersLater = Math.Max(peakCollidersLater, live);
-            peakSegments = Math.Max(peakSegments, segments.Count(s => s.IsAlive));
+            // Segments come back from their pool: one object can stand for several streamed segments, only its last life counts.
+            peakSegments = Math.Max(peakSegments, segments.Distinct().Count(s => s.IsAlive));
             peakPowerUps = Math.Max(peakPowerUps, PowerUpTags.Sum(t => Live(t).Length));
             peakGroups = Math.Max(peakGroups, gc.obstacleGen!.AllObjects.Count(g => g.IsAlive));
         }
 
         var speed = runner.GetComponent<SoakRunner>()!.UnitsPerSecond;
         var spacing = world == 0 ? TrackTunables.Default.World1SegmentLength : TrackTunables.Default.World2SegmentLength;
-        var segmentsAtEnd = segments.Count(s => s.IsAlive);
+        var segmentsAtEnd = segments.Distinct().Count(s => s.IsAlive);
         var dropped = PlayerPrefs.GetInt(ProfileKeys.BrokenCount, 0);
         output.WriteLine($"world {world + 1}: {runner.Transform.Position.Z:F0} units in {Time.TimeSinceLevelLoad:F0} s at {speed:F1} units/s, {segments.Count} segments streamed, " +
                          $"{gc.newPowerUp - 1} timed power-ups, {dropped} dropped by spots");
