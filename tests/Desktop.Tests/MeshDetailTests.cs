@@ -49,15 +49,18 @@ public class MeshDetailTests
         Assert.Equal(Detail.Full, GpuMeshes.Choose(kind, 1f, 2f));
 
     [Theory]
-    // kind, extent, distance, expected: small on screen goes far even near; big near stays; a long piece keeps its slices.
+    // kind, extent, distance, expected: small on screen goes far even near, middling takes fewer sides; big near stays; a long piece keeps its slices.
     [InlineData(PrimitiveKind.Sphere, 0.05f, 7f, Detail.Far)]
     [InlineData(PrimitiveKind.Capsule, 0.15f, 6f, Detail.Far)]
     [InlineData(PrimitiveKind.Torus, 0.6f, 30f, Detail.Far)]
     [InlineData(PrimitiveKind.Sphere, 0.9f, 7f, Detail.Full)]
-    [InlineData(PrimitiveKind.Capsule, 0.4f, 7f, Detail.Full)]
+    [InlineData(PrimitiveKind.Capsule, 0.9f, 7f, Detail.Full)]
+    [InlineData(PrimitiveKind.Capsule, 0.4f, 7f, Detail.Middle)]
+    [InlineData(PrimitiveKind.Torus, 0.3f, 4f, Detail.Middle)]
+    [InlineData(PrimitiveKind.Cylinder, 0.4f, 7f, Detail.Short)]
     [InlineData(PrimitiveKind.Cone, 1f, 10f, Detail.Short)]
     [InlineData(PrimitiveKind.Box, 0.01f, 10f, Detail.Short)]
-    public void Shapes_small_on_screen_take_the_far_mesh_near_too(PrimitiveKind kind, float extent, float distance, Detail expected)
+    public void Shapes_small_on_screen_take_fewer_sides_near_too(PrimitiveKind kind, float extent, float distance, Detail expected)
     {
         Assert.Equal(expected, GpuMeshes.Choose(kind, 1f, distance, extent));
         // A long piece along z needs its slices for the bend however small it looks.

@@ -26,9 +26,11 @@ public sealed class FrameDrawer : IDisposable
     public void Draw(GameHost host, int width, int height)
     {
         var start = Stopwatch.GetTimestamp();
+        var items = host.Ui.BuildDrawList();
+        World.Cover.Collect(items);
         World.Draw(host, width, height);
         var world = Stopwatch.GetTimestamp();
-        Ui.Draw(host, height);
+        Ui.Draw(items, host, height);
         AdCardDrawer.Draw(host, _fonts, width, height);
         WorldMs = Stopwatch.GetElapsedTime(start, world).TotalMilliseconds;
         UiMs = Stopwatch.GetElapsedTime(world).TotalMilliseconds;
@@ -37,6 +39,7 @@ public sealed class FrameDrawer : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        Ui.Dispose();
         _textures.Dispose();
     }
 }

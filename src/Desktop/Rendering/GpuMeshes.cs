@@ -39,12 +39,20 @@ public sealed unsafe class GpuMeshes : IDisposable
     /// </summary>
     public const float SmallShare = 1f / FarDistance;
 
-    public enum Detail { Full, Short, Far }
+    /// <summary>
+    /// A sphere, capsule or torus narrower than this share of its distance (some sixty pixels at 1280×720) takes the
+    /// middle mesh: the menu pet's legs, paws, ears and tail, where a few fewer sides do not show and every triangle
+    /// costs the software rasteriser's main thread.
+    /// </summary>
+    public const float MiddleShare = 1f / 10f;
+
+    public enum Detail { Full, Short, Far, Middle }
 
     private RlMesh _shortBox;
     private RlMesh _shortPlane;
     private readonly RlMesh[] _short;
     private readonly RlMesh[] _far;
+    private readonly RlMesh[] _middle;
 
     public GpuMeshes()
     {
@@ -80,16 +88,22 @@ public sealed unsafe class GpuMeshes : IDisposable
         _far[(int)PrimitiveKind.Cone] = Lathe(8, cone: true);
         _far[(int)PrimitiveKind.Capsule] = Capsule(8, 10);
         _far[(int)PrimitiveKind.Torus] = Raylib.GenMeshTorus(1f / 3f, 0.75f, 12, 6);
+        _middle = new RlMesh[kinds];
+        _middle[(int)PrimitiveKind.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 11);
+        _middle[(int)PrimitiveKind.Capsule] = Capsule(10, 12);
+        _middle[(int)PrimitiveKind.Torus] = Raylib.GenMeshTorus(1f / 3f, 0.75f, 16, 8);
     }
 
     /// <summary>
-    /// Which mesh of a primitive draws: far ones get fewer sides; near ones shorter than <see cref="ShortPiece"/>
+    /// Which mesh of a primitive draws: far ones get fewer sides, small ones near somewhat fewer; near ones shorter than <see cref="ShortPiece"/>
     /// along z skip the slices or stacks only the bend of a long piece needs.
     /// </summary>
     public static Detail Choose(PrimitiveKind kind, float lengthAlongZ, float distance, float extent = float.PositiveInfinity)
     {
         var round = kind is PrimitiveKind.Sphere or PrimitiveKind.Cylinder or PrimitiveKind.Cone or PrimitiveKind.Capsule or PrimitiveKind.Torus;
         if (round && lengthAlongZ < ShortPiece && (distance > FarDistance || extent < distance * SmallShare)) return Detail.Far;
+        if (kind is PrimitiveKind.Sphere or PrimitiveKind.Capsule or PrimitiveKind.Torus && lengthAlongZ < ShortPiece && extent < distance * MiddleShare)
+            return Detail.Middle;
         var sliced = kind is PrimitiveKind.Box or PrimitiveKind.Plane or PrimitiveKind.Cylinder or PrimitiveKind.Cone;
         return sliced && lengthAlongZ < ShortPiece ? Detail.Short : Detail.Full;
     }
@@ -113,6 +127,7 @@ public sealed unsafe class GpuMeshes : IDisposable
             gpu = Choose(mesh.Kind, lengthAlongZ, distance, extent) switch
             {
                 Detail.Far => _far[k],
+                Detail.Middle => _middle[k],
                 Detail.Short => mesh.Kind == PrimitiveKind.Box ? _shortBox : mesh.Kind == PrimitiveKind.Plane ? _shortPlane : _short[k],
                 _ => _primitive[k],
             };
@@ -390,7 +405,7 @@ public sealed unsafe class GpuMeshes : IDisposable
         ReleaseCustom();
         Raylib.UnloadMesh(_shortBox);
         Raylib.UnloadMesh(_shortPlane);
-        foreach (var m in _short.Concat(_far))
+        foreach (var m in _short.Concat(_far).Concat(_middle))
             if (m.VaoId != 0) Raylib.UnloadMesh(m);
         foreach (var m in _primitive)
             if (m.VaoId != 0) Raylib.UnloadMesh(m);

@@ -33,6 +33,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private bool _batching = true;
     private Vector3 _eyeEngine;
     private float _fogEnd;
+    private Matrix4x4 _viewProjection;
+    private float _bendX, _bendY;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -73,6 +75,12 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Off draws the world straight (captures to compare; a player never turns it off).</summary>
     public bool BendEnabled { get; set; } = true;
 
+    /// <summary>What the UI will paint over this frame; whoever draws the UI fills it first (empty: the world is drawn everywhere).</summary>
+    public UiCover Cover { get; } = new();
+
+    /// <summary>Renderers the engine saw but the bend had carried out of the picture, left out in the last frame.</summary>
+    public int BentAwayLastFrame { get; private set; }
+
     public void Draw(GameHost host, int width, int height)
     {
         _host = host;
@@ -82,9 +90,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? Platform.Color.Black));
         DrawnLastFrame = 0;
         DrawCallsLastFrame = 0;
+        BentAwayLastFrame = 0;
         if (camera == null)
         {
-            _sky.Paint(world.Look, null, height);
+            _sky.Paint(world.Look, null, width, height, Cover);
             return;
         }
 
@@ -94,6 +103,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         var view = new Camera3D(eye, WorldMirror.Point(t.Position + t.Forward), WorldMirror.Direction(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         SetSceneUniforms(world, eye);
+        // The projection raylib builds for this camera, in the engine's own space, for the bent view test.
+        _viewProjection = camera.ViewMatrix * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+            Math.Clamp(camera.FieldOfView, 0.01f, 179.9f) * MathF.PI / 180f, (float)width / Math.Max(1, height), camera.NearClipPlane, camera.FarClipPlane);
         if (Recording != null)
         {
             Recording.Camera = view;
@@ -102,6 +114,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         Raylib.BeginMode3D(view);
+        Cover.MaskDepth(_sky.ClipShader, width, height);
         var transparentCount = 0;
         if (_batching) _batches.BeginFrame();
         foreach (var r in world.Renderers.Items)
@@ -112,6 +125,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             // Merged ones are offered even when out of view: the batch needs to know its members are still there.
             if (_batching && r.IsStatic && !transparent && _batches.Claim(r)) continue;
             if (!r.IsVisible || PastFog(r)) continue;
+            if (BentAway(r.Bounds, _viewProjection, _eyeEngine, _bendX, _bendY))
+            {
+                BentAwayLastFrame++;
+                continue;
+            }
             if (transparent)
             {
                 if (transparentCount == _transparent.Length)
@@ -133,7 +151,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         _moving.Flush(_drawMoving);
         DrawnLastFrame += _moving.MembersLastFrame;
-        _sky.Paint(world.Look, camera, height);
+        _sky.Paint(world.Look, camera, width, height, Cover);
         if (transparentCount > 0)
         {
             Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
@@ -161,8 +179,12 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void SetSceneUniforms(RenderWorld world, Vector3 eye)
     {
         var g = world.Globals;
-        if (BendEnabled) _shader.SetBend(eye, g.GetVector(OffsetGlobal), new Vector2(g.GetFloat(CurvatureXGlobal), g.GetFloat(CurvatureYGlobal)));
-        else _shader.SetBend(eye, Vector4.Zero, Vector2.Zero);
+        var offset = BendEnabled ? g.GetVector(OffsetGlobal) : Vector4.Zero;
+        var curvature = BendEnabled ? new Vector2(g.GetFloat(CurvatureXGlobal), g.GetFloat(CurvatureYGlobal)) : Vector2.Zero;
+        _shader.SetBend(eye, offset, curvature);
+        // What one unit squared of distance ahead moves a vertex, in x and y.
+        var shift = new Vector2(offset.X, offset.Y) * BendConstants.OffsetScale + curvature * BendConstants.CurvatureScale;
+        (_bendX, _bendY) = (shift.X, shift.Y);
         var look = world.Look;
         var ambient = new Vector3(look.AmbientColor.R, look.AmbientColor.G, look.AmbientColor.B);
         var sun = world.Sun;
@@ -194,6 +216,38 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool PastFog(MeshRenderer r) =>
         _fogEnd > 0f && Vector3.Distance(r.Bounds.Center, _eyeEngine) - r.Bounds.Extents.Length() > _fogEnd;
+
+    /// <summary>
+    /// Whether the bend has carried all of <paramref name="bounds"/> out of the picture. The engine tests the straight
+    /// world, where the coins and the aeroplane far down the menu's road are in view; bent, they are thousands of
+    /// pixels off to the side, and a software rasteriser still pays for every one of their vertices. The shift grows
+    /// steadily with distance ahead, so the bent shape lies in the box widened by the shifts at its near and far ends;
+    /// the box is out when all its corners lie beyond one side of the view. <paramref name="viewProjection"/> is the
+    /// engine's (row vectors, depth 0 to 1); the bends are what a unit of distance ahead, squared, moves a vertex.
+    /// </summary>
+    public static bool BentAway(in Bounds bounds, in Matrix4x4 viewProjection, Vector3 eye, float bendX, float bendY)
+    {
+        var lo = bounds.Min;
+        var hi = bounds.Max;
+        if (bendX != 0f || bendY != 0f)
+        {
+            var near = MathF.Max(lo.Z - eye.Z, 0f);
+            var far = MathF.Max(hi.Z - eye.Z, 0f);
+            var (a, b) = (near * near, far * far);
+            lo += new Vector3(MathF.Min(bendX * a, bendX * b), MathF.Min(bendY * a, bendY * b), 0f);
+            hi += new Vector3(MathF.Max(bendX * a, bendX * b), MathF.Max(bendY * a, bendY * b), 0f);
+        }
+        // One bit per side of the view a corner lies beyond; a side every corner lies beyond hides the box.
+        var all = 0x3F;
+        for (var i = 0; i < 8 && all != 0; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            var outside = (c.X < -c.W ? 1 : 0) | (c.X > c.W ? 2 : 0) | (c.Y < -c.W ? 4 : 0) | (c.Y > c.W ? 8 : 0) | (c.Z < 0f ? 16 : 0) | (c.Z > c.W ? 32 : 0);
+            all &= outside;
+        }
+        return all != 0;
+    }
 
     /// <summary>
     /// The distance past which exp(-(density·d)²) is under 1/512. The bend moves far things aside and down by a few

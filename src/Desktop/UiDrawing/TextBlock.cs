@@ -78,6 +78,18 @@ public sealed unsafe class TextBlock
         }
     }
 
+    /// <summary>The box the laid-out lines take in <paramref name="rect"/> (raylib's top-left pixels), placed as <see cref="Draw(Rectangle, float, TextAlignment, Raylib_cs.Color, Vector2)"/> places them.</summary>
+    public Rectangle Box(Rectangle rect, float size, TextAlignment alignment)
+    {
+        var pitch = size * LineHeight;
+        var total = _lines.Count * pitch;
+        var widest = 0f;
+        foreach (var line in _lines) widest = MathF.Max(widest, line.Width);
+        var x = ((int)alignment % 3) switch { 0 => rect.X, 1 => rect.X + (rect.Width - widest) / 2f, _ => rect.X + rect.Width - widest };
+        var y = ((int)alignment / 3) switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - total) / 2f, _ => rect.Y + rect.Height - total };
+        return new Rectangle(x, y, widest, total);
+    }
+
     /// <summary>Draws the laid-out lines in a rect given in raylib's top-left pixels.</summary>
     public void Draw(Rectangle rect, float size, TextAlignment alignment, Raylib_cs.Color color, Vector2 offset) =>
         Draw(rect, size, alignment, color, offset, _fonts.Font);

@@ -11,7 +11,7 @@ namespace Diduzivs.Desktop;
 /// (aligned, wrapped, outlined, shadowed), clipped to their scroll lists. The engine's rects are bottom-left
 /// pixels; raylib's are top-left, so every rect is flipped here.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private const int RadialSegments = 48;
     private readonly TextureCache _textures;
@@ -29,14 +29,74 @@ public sealed class UiRenderer
 
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(GameHost host, int height)
+    // Items in the order they are drawn, with where each can put pixels and how many earlier ones it still waits for.
+    private long[] _order = new long[128];
+    private Rectangle[] _bounds = new Rectangle[128];
+    private bool[] _flats = new bool[128];
+    private int[] _index = new int[128];
+    private int[] _waiting = new int[128];
+    private Raylib_cs.Shader _flatShader;
+    private bool _flat;
+
+    /// <summary>
+    /// What untextured panels are drawn with: the vertex colour alone. raylib's own shader reads its white texture
+    /// for every pixel, which on a software rasteriser is half of what a panel's pixel costs.
+    /// </summary>
+    private const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    public void Draw(GameHost host, int height) => Draw(host.Ui.BuildDrawList(), host, height);
+
+    /// <summary>Draws <paramref name="items"/>, this frame's list from the host's UI (built once for the world's cover and for this).</summary>
+    /// <remarks>
+    /// Items that overlap keep their order, so the picture is the one the list asks for; the others move so that the
+    /// untextured panels draw together under the flat shader: a shader change costs the software rasteriser a flush
+    /// and a state change, and the menu then needs two instead of one per panel.
+    /// </remarks>
+    public void Draw(IReadOnlyList<UIDrawItem> items, GameHost host, int height)
     {
-        var items = host.Ui.BuildDrawList();
         DrawnLastFrame = 0;
+        if (_order.Length < items.Count)
+        {
+            var size = Math.Max(items.Count, _order.Length * 2);
+            _order = new long[size];
+            _bounds = new Rectangle[size];
+            _flats = new bool[size];
+            _index = new int[size];
+            _waiting = new int[size];
+        }
+        var count = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Color.A <= 0f) continue;
+            _bounds[count] = Bounds(items, i, height);
+            _flats[count] = item.Widget is UISprite { Image: null };
+            _index[count++] = i;
+        }
+        Arrange(_bounds.AsSpan(0, count), _flats.AsSpan(0, count), _waiting, _order);
+        for (var k = 0; k < count; k++)
+        {
+            var i = _index[(int)(_order[k] & 0xFFFFFFFF)];
+            var item = items[i];
+            SetFlat(Flat(_order[k]));
             SetClip(item, height);
             switch (item.Widget)
             {
@@ -45,9 +105,99 @@ public sealed class UiRenderer
             }
             DrawnLastFrame++;
         }
+        SetFlat(false);
         if (_clipping) Raylib.EndScissorMode();
         _clipping = false;
         DrawFocus(host, height);
+    }
+
+    /// <summary>
+    /// Puts items given in list order (where each can put pixels, and whether it is an untextured panel) into drawing
+    /// order: <paramref name="order"/>[k] holds, in its low 32 bits, the list position of the k-th to draw, and
+    /// <see cref="Flat"/> says whether it draws under the flat shader. An item may draw once every earlier item it
+    /// overlaps has; of those that may, the first in the list of the current kind goes next, and the kind changes only
+    /// when none of it may. <paramref name="waiting"/> is room to work in.
+    /// </summary>
+    public static void Arrange(ReadOnlySpan<Rectangle> bounds, ReadOnlySpan<bool> flat, Span<int> waiting, Span<long> order)
+    {
+        var n = bounds.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var w = 0;
+            for (var j = 0; j < i; j++)
+                if (Overlap(bounds[j], bounds[i])) w++;
+            waiting[i] = w;
+        }
+        // The first in the list always may draw, so at most one change of kind finds the next; -1 marks drawn.
+        var kind = true;
+        for (var k = 0; k < n;)
+        {
+            var next = -1;
+            for (var i = 0; i < n && next < 0; i++)
+                if (waiting[i] == 0 && flat[i] == kind) next = i;
+            if (next < 0)
+            {
+                kind = !kind;
+                continue;
+            }
+            waiting[next] = -1;
+            order[k++] = ((flat[next] ? 0L : 1L) << 32) | (uint)next;
+            for (var i = next + 1; i < n; i++)
+                if (waiting[i] > 0 && Overlap(bounds[next], bounds[i])) waiting[i]--;
+        }
+    }
+
+    /// <summary>Whether an entry of <see cref="Arrange"/>'s order draws under the flat shader.</summary>
+    public static bool Flat(long entry) => ((entry >> 32) & 1) == 0;
+
+    /// <summary>Where an item can put pixels, in raylib's top-left pixels: a sprite's drawn rect, a label's laid-out lines with room for outline, shadow and glyph padding.</summary>
+    private Rectangle Bounds(IReadOnlyList<UIDrawItem> items, int index, int height)
+    {
+        var item = items[index];
+        Rectangle box;
+        if (item.Widget is UILabel label)
+        {
+            var size = label.FontSize * item.Scale;
+            if (label.Chars.Length == 0 || size < 1f) return default;
+            var dest = ToRaylib(item.ScreenRect, height);
+            _text.Layout(label.Chars, size, dest.Width, label.Wrap);
+            var text = _text.Box(dest, size, label.Alignment);
+            var pad = size * 0.25f + 2f + (label.Outline ? MathF.Max(1f, label.OutlineWidth * item.Scale) : 0f)
+                + (label.Shadow ? label.ShadowOffset.Length() * item.Scale : 0f);
+            box = new Rectangle(text.X - pad, text.Y - pad, text.Width + 2f * pad, text.Height + 2f * pad);
+        }
+        else box = ToRaylib(Visible(items, index), height);
+        if (!item.HasClip) return box;
+        var clip = ToRaylib(item.Clip, height);
+        var x0 = MathF.Max(box.X, clip.X);
+        var y0 = MathF.Max(box.Y, clip.Y);
+        var x1 = MathF.Min(box.X + box.Width, clip.X + clip.Width);
+        var y1 = MathF.Min(box.Y + box.Height, clip.Y + clip.Height);
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.Width > 0f && a.Height > 0f && b.Width > 0f && b.Height > 0f
+        && a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private void SetFlat(bool on)
+    {
+        if (on == _flat) return;
+        if (on && _flatShader.Id == 0)
+        {
+            _flatShader = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+            // Without it the panels go through raylib's own shader, as they always could.
+            if (!Raylib.IsShaderValid(_flatShader)) return;
+        }
+        if (on) Raylib.BeginShaderMode(_flatShader);
+        else Raylib.EndShaderMode();
+        _flat = on;
+    }
+
+    public void Dispose()
+    {
+        if (_flatShader.Id != 0) Raylib.UnloadShader(_flatShader);
+        _flatShader = default;
     }
 
     private static readonly RColor FocusColour = new(255, 214, 0, 255);
@@ -110,10 +260,16 @@ public sealed class UiRenderer
     {
         radius = 0f;
         if (item.Widget is not UISprite { Image: null, CornerRadius: > 0f, FillAmount: >= 1f } s || item.Color.A < 1f) return false;
-        var r = item.ScreenRect;
-        var side = MathF.Max(1f, MathF.Min(r.Width, r.Height));
-        radius = Math.Clamp(2f * s.CornerRadius * item.Scale / side, 0f, 1f) * side / 2f;
+        radius = CornerPixels(s, item, item.ScreenRect);
         return true;
+    }
+
+    /// <summary>The corner radius in pixels an untextured panel drawn in <paramref name="rect"/> gets (raylib's roundness, clamped to the shorter side).</summary>
+    public static float CornerPixels(UISprite sprite, in UIDrawItem item, Rect rect)
+    {
+        if (sprite.CornerRadius <= 0f) return 0f;
+        var side = MathF.Max(1f, MathF.Min(rect.Width, rect.Height));
+        return Math.Clamp(2f * sprite.CornerRadius * item.Scale / side, 0f, 1f) * side / 2f;
     }
 
     private void DrawSprite(UISprite sprite, in UIDrawItem item, Rect rect, int height)
