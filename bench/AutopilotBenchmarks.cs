@@ -299,8 +299,17 @@ public static class AutopilotBenchmarks
             var heapBefore = GC.GetTotalMemory(true);
             var fillClock = Stopwatch.StartNew();
             var parkedBefore = host.ParkedObjectCount;
+            // Template by template, as the fill goes, so the dearest clones to build are told.
+            var costs = new List<(string Name, int Clones, double Ms)>();
+            foreach (var t in Diduzivs.Game.Run.TrackPools.All())
+            {
+                var c = Stopwatch.StartNew();
+                var made = host.Prefill(t, Diduzivs.Game.Run.TrackPools.Wanted(t));
+                if (made > 0) costs.Add((t.Name, made, c.Elapsed.TotalMilliseconds));
+            }
             Diduzivs.Game.Run.TrackPools.Fill();
             var fillMs = fillClock.Elapsed.TotalMilliseconds;
+            Console.WriteLine("  dearest clones to build: " + string.Join(", ", costs.OrderByDescending(x => x.Ms / x.Clones).Take(6).Select(x => $"{x.Name} {x.Ms / x.Clones:F2} ms")));
             var heapAfter = GC.GetTotalMemory(true);
             var clones = Diduzivs.Game.Run.TrackPools.All().Sum(host.CloneCount);
             Console.WriteLine($"  pools filled: {clones} clones, {host.ParkedObjectCount - parkedBefore} objects, in {fillMs:F0} ms; heap {heapBefore / 1024} KB before, {heapAfter / 1024} KB after ({(heapAfter - heapBefore) / 1024} KB held)");

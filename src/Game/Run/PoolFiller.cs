@@ -9,8 +9,13 @@ namespace Diduzivs.Game.Run;
 /// </summary>
 public sealed class PoolFiller : Behaviour
 {
-    /// <summary>Objects built in one frame of the menu, and in one frame of a run.</summary>
-    public const int MenuObjects = 120, RunObjects = 20;
+    /// <summary>Objects built in one frame of the menu, and in one frame of a run: a few milliseconds of a menu frame's spare time.</summary>
+    public const int MenuObjects = 40, RunObjects = 10;
+
+    /// <summary>The scene's first frames are left alone: the window is just up and the menu slides in.</summary>
+    public const int WaitFrames = 30;
+
+    private int _frames;
 
     /// <summary>A setting that leaves the pools to grow as the run needs them: for measuring what a run needs.</summary>
     public const string Setting = "pool-fill";
@@ -27,6 +32,11 @@ public sealed class PoolFiller : Behaviour
 
     protected override void Update()
     {
+        if (_frames < WaitFrames)
+        {
+            _frames++;
+            return;
+        }
         if (done)
         {
             if (TrackPools.SkyRowsAtMost() == _skyRows) return;
