@@ -17,12 +17,6 @@ public sealed class ObstacleGenerator : Behaviour
     /// <summary>Groups alive at most; the oldest goes when one more is placed.</summary>
     public const int MaxGroups = 20;
 
-    /// <summary>
-    /// A group goes once the next one starts this far behind the runner: the road segments under it have gone by
-    /// then (they go at the same distance), so nothing of it can be seen or met again.
-    /// </summary>
-    public const float RemoveBehind = groundDestroyer.RemoveBehind;
-
     public static ObstacleGenerator? Static;
 
     public string floderName = "EndTest";
@@ -68,7 +62,6 @@ public sealed class ObstacleGenerator : Behaviour
     {
         if (GameController.Static is { isGamePaused: true }) return;
         var runnerZ = PlayerController.thisPosition.Z;
-        RemovePassed(runnerZ);
         if (Transform.Position.Z - runnerZ > LookAhead) return;
         if (ObjCount == 0) Transform.Position = new Vector3(0f, 0f, runnerZ + FirstDistance);
         // A cursor the runner has caught up with (a long landing after a flight, a run faster than one group a
@@ -108,27 +101,6 @@ public sealed class ObstacleGenerator : Behaviour
         if (AllObjects.Count > MaxGroups)
         {
             var oldest = AllObjects[0];
-            AllObjects.RemoveAt(0);
-            GameObject.Destroy(oldest);
-        }
-    }
-
-    /// <summary>
-    /// The groups the runner has left far behind go to their pools now rather than when the twentieth after them is
-    /// placed: kept, a run holds a dozen groups behind the camera, and their pools grow to match.
-    /// </summary>
-    private void RemovePassed(float runnerZ)
-    {
-        while (AllObjects.Count > 0)
-        {
-            var oldest = AllObjects[0];
-            // Cleared already (a respawn clears the road): only its entry is left.
-            if (!oldest.IsAlive)
-            {
-                AllObjects.RemoveAt(0);
-                continue;
-            }
-            if (AllObjects.Count < 2 || !AllObjects[1].IsAlive || AllObjects[1].Transform.Position.Z >= runnerZ - RemoveBehind) return;
             AllObjects.RemoveAt(0);
             GameObject.Destroy(oldest);
         }

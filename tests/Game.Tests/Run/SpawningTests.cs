@@ -82,8 +82,8 @@ public sealed class SpawningTests : RunTest
         var first = (GameObject?)null;
         for (var i = 0; i < 21; i++)
         {
-            // The runner keeps as far back as the look-ahead lets a group be placed, so none falls far enough behind to go.
-            PlayerController.thisPosition = new Vector3(0f, 0f, gen.Transform.Position.Z - ObstacleGenerator.LookAhead);
+            // The runner keeps up, so the look-ahead never holds a group back.
+            PlayerController.thisPosition = new Vector3(0f, 0f, gen.Transform.Position.Z - 50f);
             gen.CreateNewObstacle();
             first ??= gen.Obstacle;
             Host.RunFrames(1);
@@ -93,30 +93,6 @@ public sealed class SpawningTests : RunTest
         Assert.Equal(20, Live(GroupTag).Length);
         Assert.False(first!.IsAlive);
         Assert.Equal(21, gen.ObjCount);
-    }
-
-    [Theory]
-    [InlineData(0.5f, true)]
-    [InlineData(-0.5f, false)]
-    public void A_group_goes_once_the_next_starts_far_enough_behind_the_runner(float past, bool gone)
-    {
-        var gen = Generator(groupLength: 0f);
-        PlayerController.thisPosition = new Vector3(0f, 0f, gen.Transform.Position.Z - 50f);
-        gen.CreateNewObstacle();
-        var first = gen.Obstacle!;
-        PlayerController.thisPosition = new Vector3(0f, 0f, gen.Transform.Position.Z - 50f);
-        gen.CreateNewObstacle();
-        var second = gen.Obstacle!;
-        Host.RunFrames(1);
-
-        // The runner has gone on: the second group's start is now just past, or just short of, the distance behind.
-        PlayerController.thisPosition = new Vector3(0f, 0f, second.Transform.Position.Z + ObstacleGenerator.RemoveBehind + past);
-        gen.CreateNewObstacle();
-        Host.RunFrames(1);
-
-        Assert.Equal(!gone, first.IsAlive);
-        Assert.True(second.IsAlive);
-        Assert.Equal(gone ? 2 : 3, gen.AllObjects.Count);
     }
 
     /// <summary>A live pad, as the road lays one: a trigger that launches whoever crosses it.</summary>
