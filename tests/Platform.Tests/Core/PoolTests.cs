@@ -53,6 +53,44 @@ public sealed class PoolTests : CoreTest
     }
 
     [Fact]
+    public void A_filled_pool_hands_out_unwoken_clones_that_wake_as_new_ones_and_leave_the_random_numbers_alone()
+    {
+        var t = Pooled();
+        var expected = new System.Random(Host.Options.Seed);
+        Assert.Equal(3, Host.Prefill(t, 3));
+        Assert.Equal(0, Host.Prefill(t, 3));
+        var drawing = new Template("R", () =>
+        {
+            _ = Random.Range(0, 1000);
+            return new GameObject("R");
+        })
+        { Pooled = true };
+        Host.Prefill(drawing, 2);
+        Host.RunFrames(1);
+
+        // Nothing woke, nothing is in the world or the physics, and the game's numbers go on where they were.
+        Assert.Empty(Journal.Lines);
+        Assert.Equal(0, Host.LiveObjectCount);
+        Assert.Equal(0, Host.ColliderCount);
+        Assert.Equal((3, 11), (Host.CloneCount(t), Host.ParkedObjectCount));
+        Assert.Equal(expected.Next(0, 1000), Random.Range(0, 1000));
+
+        var clone = GameObject.Instantiate(t, new Vector3(0f, 0f, 7f), Quaternion.Identity);
+        Host.RunFrames(1);
+        Assert.Equal(["P.Awake", "P.OnEnable", "P.Start"], Journal.Lines.Where(l => !l.Contains("Update")).ToArray());
+        Assert.Equal(["A", "B"], clone.Transform.Children.Select(c => c.GameObject.Name).ToArray());
+        Assert.Equal(new Vector3(0f, 0f, 12f), clone.Transform.Find("A")!.Position);
+        Assert.Equal(1, Host.ColliderCount);
+        Assert.Equal((0, 1, 8), (Host.PooledBuilds, Host.PooledReuses, Host.ParkedObjectCount));
+
+        // Destroyed, it goes back with the others: the pool holds its filled count, no more.
+        GameObject.Destroy(clone);
+        Host.RunFrames(1);
+        Assert.Equal((3, 11), (Host.CloneCount(t), Host.ParkedObjectCount));
+        Assert.Throws<ArgumentException>(() => Host.Prefill(new Template("plain", () => new GameObject("plain")), 1));
+    }
+
+    [Fact]
     public void A_delayed_destroy_asked_for_in_one_life_does_not_end_the_next()
     {
         var t = Pooled();

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text;
+using Diduzivs.Game.Autopilot;
+using Diduzivs.Game.Economy;
+using Diduzivs.Game.Hud;
+using Diduzivs.Game.Player;
+using Diduzivs.Game.Run;
+using Diduzivs.Game.Tests.Menus;
+using Diduzivs.Platform;
+
+namespace Diduzivs.Game.Tests.Track;
+
+/// <summary>
+/// Filling the pools ahead changes nothing a player could tell: on one seed, a run with its pools filled and one
+/// that grows them as it goes lay the same track, and the pet runs, steers, crashes and scores the same.
+/// </summary>
+public sealed class PoolFillTests : IDisposable
+{
+    private GameHost? _host;
+
+    public void Dispose() => _host?.Dispose();
+
+    private string Play(int world, bool fill)
+    {
+        _host?.Dispose();
+        _host = RunTest.NewHost(5, settings: new GameSettings(fill ? [] : new Dictionary<string, string> { [PoolFiller.Setting] = "off" }));
+        PlayerPrefs.SetInt(ProfileKeys.CurrentSelectWorld, world);
+        GameSceneTest.LoadScene(_host);
+        if (fill) TrackPools.Fill();
+        var filled = TrackPools.All().Sum(_host.CloneCount);
+        Assert.True(fill ? filled > 100 : filled < 20, $"{filled} clones before the run");
+        Assert.True(new PilotTrial(_host).Start(AutopilotSkill.Beginner), "the run never went live");
+        var trace = new StringBuilder();
+        for (var i = 0; i < 60; i++)
+        {
+            _host.RunFrames(60);
+            var pet = InputController.Static?.playerScript;
+            trace.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{pet?.Transform.Position} {pet?.CurrentState} {Kel_IngameUiControl.Static?.inGameDistance:F2} live {_host.LiveObjectCount} colliders {_host.ColliderCount}"));
+        }
+        var pilot = PilotTrial.FindPilot()!;
+        trace.AppendLine($"{pilot.Jumps} jumps, {pilot.Rolls} rolls, {pilot.LaneChanges} lane changes");
+        return trace.ToString();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_filled_pool_lays_the_same_run_as_an_empty_one(int world)
+    {
+        var grown = Play(world, fill: false);
+        var filled = Play(world, fill: true);
+        Assert.Equal(grown, filled);
+    }
+}
