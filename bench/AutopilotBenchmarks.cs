@@ -197,13 +197,22 @@ public static class AutopilotBenchmarks
         // measures (a list of every frame's time would grow by a megabyte over the half hour).
         var ticks = new double[5 * 3600];
         var tickCount = 0;
+        int tickCollections = 0, loadCollections = 0;
+        double worstTickPause = 0, worstLoadPause = 0, worstLoadTick = 0;
         var soak = new PilotSoak(host, perRun)
         {
             Step = h =>
             {
                 var t = Stopwatch.GetTimestamp();
+                var (gen0, pause, scene, parked) = (GC.CollectionCount(0), GC.GetTotalPauseDuration(), SceneManager.ActiveScene, h.ParkedObjectCount);
                 h.Tick(h.Options.FrameStep);
                 if (tickCount < ticks.Length) ticks[tickCount++] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
+                // Collections inside a frame only (the soak's own full collections at its samples are outside Step),
+                // apart for loading frames: a scene loaded, or its pools filled in one go.
+                var loading = !ReferenceEquals(scene, SceneManager.ActiveScene) || h.ParkedObjectCount - parked > 1000;
+                var paused = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
+                if (loading) (loadCollections, worstLoadPause, worstLoadTick) = (loadCollections + GC.CollectionCount(0) - gen0, Math.Max(worstLoadPause, paused), Math.Max(worstLoadTick, Stopwatch.GetElapsedTime(t).TotalMilliseconds));
+                else (tickCollections, worstTickPause) = (tickCollections + GC.CollectionCount(0) - gen0, Math.Max(worstTickPause, paused));
             },
         };
         double[] atFirst = new double[ticks.Length], atFifth = new double[ticks.Length];
@@ -236,6 +245,7 @@ public static class AutopilotBenchmarks
         var exceptions = host.LogLines.Count(l => l.Message.Contains("Exception", StringComparison.OrdinalIgnoreCase));
         var errors = host.LogLines.Count(l => l.Level == LogLevel.Error);
         Console.WriteLine($"soak: {minutes} min of game time in {clock.Elapsed.TotalSeconds:F0} s: {soak.Runs} runs, {soak.Continues} continues, {soak.Tallies} tallies; {exceptions} exceptions logged, {errors} errors logged");
+        Console.WriteLine($"  collections in running frames: {tickCollections}, the worst paused {worstTickPause:F3} ms; in loading frames: {loadCollections}, the worst {worstLoadPause:F3} ms (the longest loading frame {worstLoadTick:F1} ms)");
         var later = soak.Samples.Where(x => x.GameSeconds >= 5 * 60f).ToList();
         if (later.Count < 2)
         {

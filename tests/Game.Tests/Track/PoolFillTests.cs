@@ -5,6 +5,7 @@ using Diduzivs.Game.Economy;
 using Diduzivs.Game.Hud;
 using Diduzivs.Game.Player;
 using Diduzivs.Game.Run;
+using Diduzivs.Game.Shared;
 using Diduzivs.Game.Tests.Menus;
 using Diduzivs.Platform;
 
@@ -41,6 +42,23 @@ public sealed class PoolFillTests : IDisposable
         var pilot = PilotTrial.FindPilot()!;
         trace.AppendLine($"{pilot.Jumps} jumps, {pilot.Rolls} rolls, {pilot.LaneChanges} lane changes");
         return trace.ToString();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_loaded_straight_into_a_run_fills_its_pools_in_its_first_frame_and_the_menu_bit_by_bit(bool playAgain)
+    {
+        _host = RunTest.NewHost(5);
+        GameSceneTest.LoadScene(_host);
+        GameData.PlayAgain = playAgain;
+        // The same scene again, as "PlayAgain" reloads it (the flag set as the button sets it).
+        _host.LoadScene(Content.GameScene.BuildIndex);
+        _host.RunFrames(2);
+        var clones = TrackPools.All().Sum(_host.CloneCount);
+        // Filled means no pool is short: a fill of nothing more has nothing left to do.
+        Assert.Equal(playAgain, TrackPools.FillSome(0));
+        Assert.True(playAgain ? clones > 300 : clones < 20, $"{clones} clones two frames after the load");
     }
 
     [Theory]
