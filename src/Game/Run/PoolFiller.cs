@@ -4,16 +4,19 @@ namespace Diduzivs.Game.Run;
 
 /// <summary>
 /// Beside the run controller: fills the track's pools a little each frame from the moment the scene is up, so the
-/// run takes its segments, groups and rows from pools instead of building them. The menu's frames have time to
-/// spare and take more; a scene loaded straight into a run (a play-again) fills at once, in its loading moment.
+/// run takes its segments, groups and rows from pools instead of building them. The menu's frames take a little
+/// each; what is left when a run begins is filled at once there.
 /// </summary>
 public sealed class PoolFiller : Behaviour
 {
-    /// <summary>Objects built in one frame of the menu, and in one frame of a run: a few milliseconds of a menu frame's spare time.</summary>
-    public const int MenuObjects = 40, RunObjects = 10;
+    /// <summary>Objects built in one frame of the menu: about a tenth of a millisecond, lost in a menu frame's noise.</summary>
+    public const int MenuObjects = 8;
 
-    /// <summary>The scene's first frames are left alone: the window is just up and the menu slides in.</summary>
-    public const int WaitFrames = 30;
+    /// <summary>
+    /// The scene's first two seconds are left alone: the window is just up and the menu slides in, and the fill's
+    /// first frame compiles the first factories (some 20 ms).
+    /// </summary>
+    public const int WaitFrames = 120;
 
     private int _frames;
 
@@ -36,13 +39,18 @@ public sealed class PoolFiller : Behaviour
 
     protected override void Update()
     {
-        if (_atOnce)
+        if (done)
         {
-            // The run starts half a second after the load, too soon to fill it bit by bit; filled while it runs, the
-            // fill's megabytes set off collections that promote the new clones mid-run. In this loading moment the
-            // collections it sets off come with the load's own stall.
+            if (TrackPools.SkyRowsAtMost() == _skyRows) return;
+            done = false;
+        }
+        _skyRows = TrackPools.SkyRowsAtMost();
+        // A run must not build: whatever the menu left is filled at once where the run begins (the press of Play, or
+        // the load of a scene that goes straight into a run). Filled while the run went, the fill's megabytes set off
+        // collections that promote the new clones mid-run (13 in a 30-minute soak, up to 21 ms).
+        if (_atOnce || GameController.Static is { currentGameState: GameState.Ready or GameState.Playing })
+        {
             _atOnce = false;
-            _skyRows = TrackPools.SkyRowsAtMost();
             done = TrackPools.FillSome(int.MaxValue);
             return;
         }
@@ -51,13 +59,6 @@ public sealed class PoolFiller : Behaviour
             _frames++;
             return;
         }
-        if (done)
-        {
-            if (TrackPools.SkyRowsAtMost() == _skyRows) return;
-            done = false;
-        }
-        var playing = GameController.Static is { currentGameState: GameState.Playing };
-        _skyRows = TrackPools.SkyRowsAtMost();
-        done = TrackPools.FillSome(playing ? RunObjects : MenuObjects);
+        done = TrackPools.FillSome(MenuObjects);
     }
 }
