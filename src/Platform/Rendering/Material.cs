@@ -15,19 +15,9 @@ public sealed class Material
 
     public Material(string name = "Material") => Name = name;
 
-    public Material(Material source)
-    {
-        Name = source.Name;
-        Color = source.Color;
-        TextureName = source.TextureName;
-        MainTextureOffset = source.MainTextureOffset;
-        MainTextureScale = source.MainTextureScale;
-        Emissive = source.Emissive;
-        Unlit = source.Unlit;
-        if (source._otherOffsets != null) _otherOffsets = new Dictionary<string, Vector2>(source._otherOffsets, StringComparer.Ordinal);
-    }
+    public Material(Material source) : this(source.Name) => CopyFrom(source);
 
-    /// <summary>Every setting back to <paramref name="source"/>'s, in place: a pooled renderer's own copy coming back as built.</summary>
+    /// <summary>Every setting of <paramref name="source"/>'s, in place: a copy made, or a pooled renderer's own copy coming back as built.</summary>
     internal void CopyFrom(Material source)
     {
         Name = source.Name;
