@@ -13,9 +13,6 @@ internal sealed class BuiltHierarchy
     /// <summary>How many of its components are behaviours, and colliders: the room its next life takes in the host's lists.</summary>
     public int Behaviours, Colliders;
 
-    /// <summary>In its template's pool, waiting for the next Instantiate.</summary>
-    public bool Parked;
-
     /// <summary>Taken when the template's factory has just run, before anything woke.</summary>
     public static BuiltHierarchy Take(Template template, GameObject root, List<GameObject> made)
     {
@@ -80,7 +77,6 @@ internal sealed class BuiltHierarchy
     /// <summary>Lets go of its objects: they are plain destroyed objects from now on.</summary>
     public void Forget()
     {
-        Parked = false;
         foreach (var n in Nodes)
             if (n.Object.Built == this) n.Object.Built = null;
     }
@@ -88,7 +84,6 @@ internal sealed class BuiltHierarchy
     /// <summary>Every object back to its built state, dead to the world and not yet woken; the caller adds them to the world.</summary>
     public void Restore()
     {
-        Parked = false;
         foreach (var n in Nodes)
         {
             var go = n.Object;

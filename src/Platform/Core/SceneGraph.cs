@@ -177,7 +177,6 @@ internal sealed class SceneGraph(GameHost host)
                 _toPark.Remove(h);
                 foreach (var go in objects)
                     if (go.Built != h) DestroyObject(go);
-                h.Parked = true;
                 pool.Push(h);
                 Parked(h);
                 _clones[template] = _clones.GetValueOrDefault(template) + 1;
@@ -240,7 +239,6 @@ internal sealed class SceneGraph(GameHost host)
                 continue;
             }
             if (!_pools.TryGetValue(h.Template, out var pool)) _pools[h.Template] = pool = new Stack<BuiltHierarchy>(64);
-            h.Parked = true;
             pool.Push(h);
             Parked(h);
         }
