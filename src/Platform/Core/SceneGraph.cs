@@ -138,7 +138,7 @@ internal sealed class SceneGraph(GameHost host)
     private GameObject BuildPooled(Template template)
     {
         // The pool is made with the first clone, so parking one later allocates nothing.
-        if (!_pools.ContainsKey(template)) _pools[template] = new Stack<BuiltHierarchy>(64);
+        PoolOf(template);
         PooledBuilds++;
         _clones[template] = _clones.GetValueOrDefault(template) + 1;
         var first = _constructed.Count;
@@ -164,7 +164,7 @@ internal sealed class SceneGraph(GameHost host)
         BeginConstruction();
         try
         {
-            if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<BuiltHierarchy>(Math.Max(64, count));
+            PoolOf(template, count);
             while (_clones.GetValueOrDefault(template) < count)
             {
                 var first = _constructed.Count;
@@ -177,8 +177,7 @@ internal sealed class SceneGraph(GameHost host)
                 _toPark.Remove(h);
                 foreach (var go in objects)
                     if (go.Built != h) DestroyObject(go);
-                pool.Push(h);
-                Parked(h);
+                ToPool(h);
                 _clones[template] = _clones.GetValueOrDefault(template) + 1;
                 made++;
                 // Room for it to come back, so its first life does not grow the lists it goes into (a run-time child too).
@@ -213,8 +212,15 @@ internal sealed class SceneGraph(GameHost host)
         return h.Root;
     }
 
-    private void Parked(BuiltHierarchy h)
+    private Stack<BuiltHierarchy> PoolOf(Template template, int room = 64)
     {
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<BuiltHierarchy>(Math.Max(64, room));
+        return pool;
+    }
+
+    private void ToPool(BuiltHierarchy h)
+    {
+        PoolOf(h.Template).Push(h);
         _parkedObjects += h.Nodes.Length;
         _parkedBehaviours += h.Behaviours;
         _parkedColliders += h.Colliders;
@@ -238,9 +244,7 @@ internal sealed class SceneGraph(GameHost host)
                 _clones[h.Template]--;
                 continue;
             }
-            if (!_pools.TryGetValue(h.Template, out var pool)) _pools[h.Template] = pool = new Stack<BuiltHierarchy>(64);
-            pool.Push(h);
-            Parked(h);
+            ToPool(h);
         }
         _toPark.Clear();
     }
