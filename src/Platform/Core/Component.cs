@@ -39,13 +39,5 @@ public abstract class Component : EngineObject
     /// <summary>Puts back what <see cref="TakeBuiltExtra"/> took, after the fields are back.</summary>
     internal virtual void RestoreBuiltExtra(object? extra) { }
 
-    /// <summary>Alive again for a pooled object's next life.</summary>
-    internal virtual void Reborn()
-    {
-        Destroyed = false;
-        DestroyQueued = false;
-        Life++;
-    }
-
     public override string ToString() => _gameObject == null ? GetType().Name : $"{GameObject.Name} ({GetType().Name})";
 }

@@ -9,6 +9,14 @@ public abstract class EngineObject
     /// <summary>Counts the lives of a pooled object: a delayed destroy asked for in one life never ends the next.</summary>
     internal int Life;
 
+    /// <summary>Alive again for a pooled object's next life.</summary>
+    internal virtual void Reborn()
+    {
+        Destroyed = false;
+        DestroyQueued = false;
+        Life++;
+    }
+
     /// <summary>False once destroyed. The game tests this instead of comparing with null.</summary>
     public bool IsAlive => !Destroyed;
 }

@@ -48,9 +48,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Flags, names and components as built, for a pooled object coming back; out of the world until added.</summary>
     internal void RestoreBuilt(BuiltNode n)
     {
-        Destroyed = false;
-        DestroyQueued = false;
-        Life++;
+        Reborn();
         KeepOnLoad = false;
         _activeSelf = n.ActiveSelf;
         _activeInHierarchy = n.ActiveInHierarchy;
