@@ -43,8 +43,7 @@ public sealed class AudioClip
     public static AudioClip Create(string name, float[] samples, int frequency, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, $"Clip '{name}' needs a sample rate above zero.");
-        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), channels, $"Clip '{name}' needs at least one channel.");
+        CheckFormat(name, frequency, channels);
         if (samples.Length % channels != 0) throw new ArgumentException($"Clip '{name}': {samples.Length} samples do not divide into {channels} channels.", nameof(samples));
         return new AudioClip(name ?? "", new Lazy<float[]>(samples), samples.Length / channels, frequency, channels);
     }
@@ -58,8 +57,7 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(make);
         if (frameCount < 0) throw new ArgumentOutOfRangeException(nameof(frameCount), frameCount, $"Clip '{name}' cannot be shorter than nothing.");
-        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, $"Clip '{name}' needs a sample rate above zero.");
-        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), channels, $"Clip '{name}' needs at least one channel.");
+        CheckFormat(name, frequency, channels);
         name ??= "";
         return new AudioClip(name, new Lazy<float[]>(() =>
         {
@@ -68,6 +66,12 @@ public sealed class AudioClip
                 throw new InvalidOperationException($"Clip '{name}' was declared {frameCount} frames of {channels} channels but made {samples.Length} samples.");
             return samples;
         }, LazyThreadSafetyMode.ExecutionAndPublication), frameCount ?? -1, frequency, channels);
+    }
+
+    private static void CheckFormat(string name, int frequency, int channels)
+    {
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, $"Clip '{name}' needs a sample rate above zero.");
+        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), channels, $"Clip '{name}' needs at least one channel.");
     }
 
     /// <summary>Makes a deferred clip's samples now, off the thread that will play it; nothing for a clip already made.</summary>
