@@ -46,8 +46,8 @@ internal sealed class BuiltHierarchy
                 continue;
             }
             var copier = FieldCopier.For(b.GetType());
-            var (built, contents) = copier.Take(b);
-            comps[i] = new BuiltComponent(b, b.Enabled, copier, built, contents, copier.Arrays(b), b.TakeBuiltExtra());
+            var (built, contents, arrays) = copier.Take(b);
+            comps[i] = new BuiltComponent(b, b.Enabled, copier, built, contents, arrays, b.TakeBuiltExtra());
         }
         return new BuiltNode
         {

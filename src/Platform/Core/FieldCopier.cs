@@ -49,13 +49,21 @@ internal sealed class FieldCopier
     private static bool ContainsReferences(Type t) =>
         t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType || (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && ContainsReferences(f.FieldType)));
 
-    /// <summary>The copy to restore from: the fields as they are now and a copy of each plain array's contents.</summary>
-    public (Component Built, Array?[] Contents) Take(Component c)
+    /// <summary>
+    /// The copy to restore from: the fields as they are now, each plain array as built (read once, so a restore need
+    /// not read fields by reflection) and a copy of its contents.
+    /// </summary>
+    public (Component Built, Array?[] Contents, Array?[] Arrays) Take(Component c)
     {
-        if (_arrays.Length == 0) return (c.CopyFields(), []);
+        if (_arrays.Length == 0) return (c.CopyFields(), [], []);
+        var arrays = new Array?[_arrays.Length];
         var contents = new Array?[_arrays.Length];
-        for (var i = 0; i < _arrays.Length; i++) contents[i] = (_arrays[i].GetValue(c) as Array)?.Clone() as Array;
-        return (c.CopyFields(), contents);
+        for (var i = 0; i < _arrays.Length; i++)
+        {
+            arrays[i] = _arrays[i].GetValue(c) as Array;
+            contents[i] = arrays[i]?.Clone() as Array;
+        }
+        return (c.CopyFields(), contents, arrays);
     }
 
     /// <summary>Writes the built state back into <paramref name="live"/>; arrays get their built contents again.</summary>
@@ -68,14 +76,5 @@ internal sealed class FieldCopier
             var from = contents[i];
             if (a != null && from != null) Array.Copy(from, a, from.Length);
         }
-    }
-
-    /// <summary>The array objects themselves as built, read once so a restore need not read fields by reflection.</summary>
-    public Array?[] Arrays(Component c)
-    {
-        if (_arrays.Length == 0) return [];
-        var list = new Array?[_arrays.Length];
-        for (var i = 0; i < _arrays.Length; i++) list[i] = _arrays[i].GetValue(c) as Array;
-        return list;
     }
 }
