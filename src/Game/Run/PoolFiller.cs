@@ -23,7 +23,7 @@ public sealed class PoolFiller : Behaviour
     /// <summary>A setting that leaves the pools to grow as the run needs them: for measuring what a run needs.</summary>
     public const string Setting = "pool-fill";
 
-    public bool done;
+    private bool _done;
 
     // The sky rows' count follows the jet-pack upgrade, which the menu's shop can raise after the fill.
     private int _skyRows;
@@ -39,19 +39,17 @@ public sealed class PoolFiller : Behaviour
 
     protected override void Update()
     {
-        if (done)
-        {
-            if (TrackPools.SkyRowsAtMost() == _skyRows) return;
-            done = false;
-        }
-        _skyRows = TrackPools.SkyRowsAtMost();
+        var skyRows = TrackPools.SkyRowsAtMost();
+        if (_done && skyRows == _skyRows) return;
+        _done = false;
+        _skyRows = skyRows;
         // A run must not build: whatever the menu left is filled at once where the run begins (the press of Play, or
         // the load of a scene that goes straight into a run). Filled while the run went, the fill's megabytes set off
         // collections that promote the new clones mid-run (13 in a 30-minute soak, up to 21 ms).
         if (_atOnce || GameController.Static is { currentGameState: GameState.Ready or GameState.Playing })
         {
             _atOnce = false;
-            done = TrackPools.FillSome(int.MaxValue);
+            _done = TrackPools.FillSome(int.MaxValue);
             return;
         }
         if (_frames < WaitFrames)
@@ -59,6 +57,6 @@ public sealed class PoolFiller : Behaviour
             _frames++;
             return;
         }
-        done = TrackPools.FillSome(MenuObjects);
+        _done = TrackPools.FillSome(MenuObjects);
     }
 }

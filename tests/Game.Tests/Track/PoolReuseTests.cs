@@ -41,23 +41,13 @@ public sealed class PoolReuseTests(ITestOutputHelper output) : RunTest
     })
     { Pooled = true };
 
-    private static List<Template> PooledTemplates()
-    {
-        var gc = GameController.Static!;
-        var sets = AnimalContainer.Static!;
-        // What groups and segments place comes first: their lives park row objects in those pools, and a pool that
-        // already holds one would hand it out where a new clone is wanted.
-        List<Template> all = [.. ObjectContainer.Static!.AllObjects, .. sets.AnimalsObj, .. sets.JiequObj, .. sets.ShatanObs, .. sets.NongchangObs,
-            .. sets.HuocheObs, .. Resources.LoadAll(ObstacleGroups.Folder), .. gc.World1, .. gc.World2, .. gc.powerUps, .. gc.coins, .. gc.coins_FlyMode,
-            gc.brokenBarrel!, gc.brokenPot!];
-        return [.. all.Distinct()];
-    }
-
     [Fact]
     public void A_reused_clone_is_field_for_field_a_new_one()
     {
         GameSceneTest.LoadScene(Host);
-        var templates = PooledTemplates();
+        // What groups and segments place comes first (as the pools list them): their lives park row objects in those
+        // pools, and a pool that already holds one would hand it out where a new clone is wanted.
+        var templates = TrackPools.All();
         Assert.True(templates.Count > 30, $"only {templates.Count} templates");
         var failures = new List<string>();
         var seed = 100;

@@ -136,16 +136,16 @@ public static class EffectSounds
         return Synth.Layer((first, 0, 0.5), (Synth.LowPass(second, 9000), 0.06, 0.5), (bell, 0.06, 0.2));
     }
 
-    /// <summary>
-    /// Jet pack: two seconds of rumbling, flickering noise. Filters run round the ring and every modulation makes a
-    /// whole number of cycles, so the end runs on into the start.
-    /// </summary>
     /// <summary>The jet pack loop's length: it plays (silent) from the scene's start, so its clock needs the length before the sound.</summary>
     public const double JetPackSeconds = 2.0;
 
     /// <summary>The tally loop's length: eight ticks.</summary>
     public const double CountUpSeconds = 0.5;
 
+    /// <summary>
+    /// Jet pack: two seconds of rumbling, flickering noise. Filters run round the ring and every modulation makes a
+    /// whole number of cycles, so the end runs on into the start.
+    /// </summary>
     public static float[] JetPackLoop()
     {
         const double seconds = JetPackSeconds;

@@ -92,12 +92,6 @@ public static class GameSounds
     public static AudioClip Get(string name) =>
         Cache.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"No sound named '{name}'. Known: {string.Join(", ", AllNames)}.");
 
-    /// <summary>Builds whatever is not built yet, for a loading screen that wants it all done up front.</summary>
-    public static void BuildAll()
-    {
-        foreach (var clip in Cache.Values) clip.Value.Make();
-    }
-
     /// <summary>Makes the clip afresh, bypassing the cache.</summary>
     internal static AudioClip Build(string name)
     {

@@ -46,8 +46,7 @@ public static partial class HudPanels
     public static Tutorials BuildTutorial(Transform hudMenu, GameObject hud)
     {
         // Painted when a run first shows them (or ahead, after the first frame), not while the menu opens.
-        foreach (var name in HintIcons)
-            if (!Sprites.Contains(name)) Sprites.Register(new SpriteImage(name, UiKitIcons.Size * 2, UiKitIcons.Size * 2, () => HintPixels.Value[name]));
+        UiKitIcons.RegisterMissing(HintIcons, UiKitIcons.Size * 2, i => HintPixels.Value[HintIcons[i]]);
 
         var holder = UiKit.Layer(hudMenu, TutorialsName);
         var overlay = UiKit.Layer(holder.Transform, TutorialOverlayName);
@@ -86,12 +85,7 @@ public static partial class HudPanels
     /// </summary>
     public static GameObject BuildCountDown(Transform camera, GameObject hud)
     {
-        for (var i = 0; i < CountDownImages.Length; i++)
-        {
-            var at = i;
-            if (!Sprites.Contains(CountDownImages[i]))
-                Sprites.Register(new SpriteImage(CountDownImages[i], CountDownImageSize, CountDownImageSize, () => CountDownPixels.Value[at]));
-        }
+        UiKitIcons.RegisterMissing(CountDownImages, CountDownImageSize, i => CountDownPixels.Value[i]);
 
         var rig = new GameObject(CountDownRigName);
         rig.SetActive(false);

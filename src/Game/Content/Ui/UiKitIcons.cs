@@ -47,6 +47,16 @@ public static class UiKitIcons
             if (!Sprites.Contains(name)) Sprites.Register(name, size, size, rgba);
     }
 
+    /// <summary>As above, but each sprite is painted by <paramref name="paint"/> (given its index) only when first drawn.</summary>
+    internal static void RegisterMissing(IReadOnlyList<string> names, int size, Func<int, byte[]> paint)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            var at = i;
+            if (!Sprites.Contains(names[i])) Sprites.Register(new SpriteImage(names[i], size, size, () => paint(at)));
+        }
+    }
+
     public static byte[] PixelsOf(string name) => Pixels.Value[name];
 
     /// <summary>Paints every icon now, on whichever thread asks (the painting touches no scene).</summary>
