@@ -1,4 +1,5 @@
 using Diduzivs.Platform;
+using static Diduzivs.Desktop.Tests.UiPanels;
 
 namespace Diduzivs.Desktop.Tests;
 
@@ -12,24 +13,6 @@ public sealed class UiCoverTests : IDisposable
     private readonly GameHost _host = new(new HostOptions { MemoryStore = true, ScreenWidth = 1280, ScreenHeight = 720 });
 
     public void Dispose() => _host.Dispose();
-
-    private static UIDrawItem Panel(Rect rect, float radius, float alpha = 1f, float fill = 1f, Rect? clip = null, string? sprite = null)
-    {
-        var s = new GameObject("Panel").AddComponent<UISprite>();
-        s.CornerRadius = radius;
-        s.FillAmount = fill;
-        s.SpriteName = sprite;
-        return new UIDrawItem
-        {
-            Widget = s,
-            ScreenRect = rect,
-            Color = Color.White with { A = alpha },
-            GroupAlpha = 1f,
-            Scale = 1f,
-            HasClip = clip != null,
-            Clip = clip ?? default,
-        };
-    }
 
     private static readonly Rect Face = new(40, 467, 260, 93);
 

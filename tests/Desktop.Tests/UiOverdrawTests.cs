@@ -1,4 +1,5 @@
 using Diduzivs.Platform;
+using static Diduzivs.Desktop.Tests.UiPanels;
 
 namespace Diduzivs.Desktop.Tests;
 
@@ -11,23 +12,6 @@ public sealed class UiOverdrawTests : IDisposable
     private readonly GameHost _host = new(new HostOptions { MemoryStore = true, ScreenWidth = 1280, ScreenHeight = 720 });
 
     public void Dispose() => _host.Dispose();
-
-    private static UIDrawItem Panel(Rect rect, float radius, float alpha = 1f, float fill = 1f, Rect? clip = null)
-    {
-        var s = new GameObject("Panel").AddComponent<UISprite>();
-        s.CornerRadius = radius;
-        s.FillAmount = fill;
-        return new UIDrawItem
-        {
-            Widget = s,
-            ScreenRect = rect,
-            Color = Color.White with { A = alpha },
-            GroupAlpha = 1f,
-            Scale = 1f,
-            HasClip = clip != null,
-            Clip = clip ?? default,
-        };
-    }
 
     // The menu's button: a 260 × 100 edge, its face 7 pixels higher at the bottom, both 22 round.
     private static readonly Rect Edge = new(40, 460, 260, 100);

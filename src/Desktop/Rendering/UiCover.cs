@@ -58,8 +58,6 @@ public sealed class UiCover
         if (x1 - x0 >= MinSide && y1 - y0 >= MinSide) _rects.Add(new Rect(x0, y0, x1 - x0, y1 - y0));
     }
 
-    public void Clear() => _rects.Clear();
-
     /// <summary>
     /// Writes the near plane's depth over every covered rect, colour untouched, through <paramref name="clipShader"/>
     /// (positions already in clip space). Inside the 3D pass, before anything of the world is drawn.

@@ -78,9 +78,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>What the UI will paint over this frame; whoever draws the UI fills it first (empty: the world is drawn everywhere).</summary>
     public UiCover Cover { get; } = new();
 
-    /// <summary>Renderers the engine saw but the bend had carried out of the picture, left out in the last frame.</summary>
-    public int BentAwayLastFrame { get; private set; }
-
     public void Draw(GameHost host, int width, int height)
     {
         _host = host;
@@ -90,7 +87,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.ClearBackground(RaylibColours.From(camera?.BackgroundColor ?? Platform.Color.Black));
         DrawnLastFrame = 0;
         DrawCallsLastFrame = 0;
-        BentAwayLastFrame = 0;
         if (camera == null)
         {
             _sky.Paint(world.Look, null, width, height, Cover);
@@ -125,11 +121,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             // Merged ones are offered even when out of view: the batch needs to know its members are still there.
             if (_batching && r.IsStatic && !transparent && _batches.Claim(r)) continue;
             if (!r.IsVisible || PastFog(r)) continue;
-            if (BentAway(r.Bounds, _viewProjection, _eyeEngine, _bendX, _bendY))
-            {
-                BentAwayLastFrame++;
-                continue;
-            }
+            if (BentAway(r.Bounds, _viewProjection, _eyeEngine, _bendX, _bendY)) continue;
             if (transparent)
             {
                 if (transparentCount == _transparent.Length)

@@ -62,8 +62,6 @@ public sealed class UiRenderer : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    public void Draw(GameHost host, int height) => Draw(host.Ui.BuildDrawList(), host, height);
-
     /// <summary>Draws <paramref name="items"/>, this frame's list from the host's UI (built once for the world's cover and for this).</summary>
     /// <remarks>
     /// Items that overlap keep their order, so the picture is the one the list asks for; the others move so that the
