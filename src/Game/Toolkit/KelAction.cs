@@ -38,7 +38,12 @@ public sealed partial class KelAction : Behaviour
     private readonly SceneErrors _errors = new();
 
     // The scene's configuration is complete by the time its object wakes.
-    protected override void Awake() => OnValidate();
+    protected override void Awake()
+    {
+        OnValidate();
+        // Sized as the scene made the list, in the first life: a pooled clone's later lives find it made.
+        _calling ??= new(SceneCallList.Count);
+    }
 
     protected override void OnEnable()
     {
@@ -142,6 +147,7 @@ public sealed partial class KelAction : Behaviour
                 _messageKnown = false;
                 _errors.Report($"KelAction on {Name}: no component has a public method \"{functionName}\" without parameters; it is never sent.");
             }
+            else KelMethods.Prepare(FindTarget(), functionName);
         }
     }
 }
