@@ -51,7 +51,8 @@ public sealed class GameController : Behaviour
     public List<Template> World2 = [];
     public List<Template> World3 = [];
     public List<Template> World4 = [];
-    public List<GameObject> upCoins = [];
+    // Room for a flight's sky rows from the start (eleven and one per jet-pack upgrade).
+    public List<GameObject> upCoins = new(32);
     public Template[] powerUps = [];
     public Template[] coins = [];
     public Template[] coins_FlyMode = [];

@@ -42,7 +42,7 @@ public sealed partial class KelAction : Behaviour
     {
         OnValidate();
         // Sized as the scene made the list, in the first life: a pooled clone's later lives find it made.
-        _calling ??= new(SceneCallList.Count);
+        if (SceneCallList.Count > 0) _calling ??= new(SceneCallList.Count);
     }
 
     protected override void OnEnable()

@@ -216,6 +216,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => GameHost.Require().Graph.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="results"/> with the active objects tagged so, without allocating a new array.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => GameHost.Require().Graph.FindAllWithTag(tag, results);
+
     public static T? FindObjectOfType<T>() where T : class => GameHost.Require().Graph.FindObjectOfType<T>();
 
     public static GameObject Instantiate(Template template) =>

@@ -300,9 +300,15 @@ internal sealed class SceneGraph(GameHost host)
     public GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var go in _objects)
-            if (go != null && go.Tag == tag && go.ActiveInHierarchy && !go.Destroyed) list.Add(go);
+        FindAllWithTag(tag, list);
         return list.ToArray();
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        foreach (var go in _objects)
+            if (go != null && go.Tag == tag && go.ActiveInHierarchy && !go.Destroyed) results.Add(go);
     }
 
     public T? FindObjectOfType<T>() where T : class
