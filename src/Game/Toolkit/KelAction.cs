@@ -38,12 +38,7 @@ public sealed partial class KelAction : Behaviour
     private readonly SceneErrors _errors = new();
 
     // The scene's configuration is complete by the time its object wakes.
-    protected override void Awake()
-    {
-        OnValidate();
-        // Sized as the scene made the list, in the first life: a pooled clone's later lives find it made.
-        if (SceneCallList.Count > 0) _calling ??= new(SceneCallList.Count);
-    }
+    protected override void Awake() => OnValidate();
 
     protected override void OnEnable()
     {
@@ -117,10 +112,11 @@ public sealed partial class KelAction : Behaviour
         else CallScene();
     }
 
-    // The calls made are the list as it stood when the action fired.
-    private CallSnapshot<Action>? _calling;
+    // The calls made are the list as it stood when the action fired. One buffer serves every action: one made per
+    // action was made again in each life of a pooled clone, which puts its fields back as built.
+    private static readonly CallSnapshot<Action> Calling = new(64);
 
-    private void CallScene() => (_calling ??= new()).ForEach(SceneCallList, 0, static (call, _) => call());
+    private void CallScene() => Calling.ForEach(SceneCallList, 0, static (call, _) => call());
 
     /// <summary>
     /// The configuration check. An action started by a script call may not raise one: it would hear its own call
