@@ -61,8 +61,7 @@ public static class AllocationProbe
     /// Charges what runs until it is disposed to one source; nothing when the probe is off as it opens. The engine's
     /// hooks, delayed calls, routine steps and template builds each run inside one.
     /// </summary>
-    public static Charge Mark(string what) => new(null, Hook.None, what); //TEMP-PROBE
-    public readonly ref struct Charge
+    internal readonly ref struct Charge
     {
         private readonly Type? _owner;
         private readonly Hook _hook;
