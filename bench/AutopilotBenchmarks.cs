@@ -199,17 +199,20 @@ public static class AutopilotBenchmarks
         var tickCount = 0;
         int tickCollections = 0, loadCollections = 0;
         double worstTickPause = 0, worstLoadPause = 0, worstLoadTick = 0;
+        // A scene reloaded into itself ("PlayAgain") keeps the same active scene object: the load is told by its event.
+        var loads = 0;
+        SceneManager.SceneLoaded += _ => loads++;
         var soak = new PilotSoak(host, perRun)
         {
             Step = h =>
             {
                 var t = Stopwatch.GetTimestamp();
-                var (gen0, pause, scene, parked) = (GC.CollectionCount(0), GC.GetTotalPauseDuration(), SceneManager.ActiveScene, h.ParkedObjectCount);
+                var (gen0, pause, loadsBefore, parked) = (GC.CollectionCount(0), GC.GetTotalPauseDuration(), loads, h.ParkedObjectCount);
                 h.Tick(h.Options.FrameStep);
                 if (tickCount < ticks.Length) ticks[tickCount++] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
                 // Collections inside a frame only (the soak's own full collections at its samples are outside Step),
                 // apart for loading frames: a scene loaded, or its pools filled in one go.
-                var loading = !ReferenceEquals(scene, SceneManager.ActiveScene) || h.ParkedObjectCount - parked > 1000;
+                var loading = loads != loadsBefore || h.ParkedObjectCount - parked > 1000;
                 var paused = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
                 if (loading) (loadCollections, worstLoadPause, worstLoadTick) = (loadCollections + GC.CollectionCount(0) - gen0, Math.Max(worstLoadPause, paused), Math.Max(worstLoadTick, Stopwatch.GetElapsedTime(t).TotalMilliseconds));
                 else (tickCollections, worstTickPause) = (tickCollections + GC.CollectionCount(0) - gen0, Math.Max(worstTickPause, paused));

@@ -51,11 +51,14 @@ public sealed class RunReplay : Behaviour
             Step();
             return;
         }
-        if (GameController.Static is not { currentGameState: GameState.Playing, player: { IsAlive: true } runner }) return;
+        if (GameController.Static is not { player: { IsAlive: true } runner } gc) return;
+        // The tape's buffers (some 1.6 MB) are made as soon as the runner is there, in the scene's first frames, not
+        // in the run's first frame or its countdown.
+        if (Tape.Root != runner.Transform) Tape.Begin(runner.Transform);
+        if (gc.currentGameState != GameState.Playing) return;
         var pc = runner.GetComponent<PlayerController>();
         // A crash turns the pet dead and, one physics step later, idle: neither is part of the run before it.
         if (pc == null || pc.CurrentState is PlayerStates.PlayerDead or PlayerStates.Idle) return;
-        if (Tape.Root != runner.Transform) Tape.Begin(runner.Transform);
         Tape.Record(Time.GameTime);
     }
 
