@@ -218,6 +218,13 @@ public sealed class ParticleSystem : Behaviour, IRegistered
         return _rng;
     }
 
+    // A clone put back as built draws its seed afresh at its first sparks, as a new one would; its generator goes back
+    // to the state a new one starts in, so the two stay alike field for field.
+    internal override void RestoreBuiltExtra(object? extra)
+    {
+        if (!_seeded) _rng.Seed(0);
+    }
+
     internal override void EngineEnable()
     {
         GameObject.Host.Visibility.World.ParticleSystems.Add(this);
