@@ -19,7 +19,7 @@ public sealed class HudSlide : Behaviour
     /// <summary>Jump back out of view before sliding in, so a repeated trigger plays the entrance again.</summary>
     public bool RestartFromHidden;
 
-    private UITween? _tween;
+    private UITween _tween;
 
     protected override void Awake()
     {
@@ -40,7 +40,7 @@ public sealed class HudSlide : Behaviour
     {
         if (target == null || !target.IsAlive) return;
         IsShown = state.Name == ShownState;
-        _tween?.Cancel();
+        _tween.Cancel();
         if (IsShown && RestartFromHidden) target.AnchoredPosition = HiddenPosition;
         _tween = UITween.MoveTo(target, IsShown ? ShownPosition : HiddenPosition, Seconds, Equations.Curve(IsShown ? Ease.EaseOutBack : Ease.EaseInQuad));
     }

@@ -40,12 +40,12 @@ public static class Equations
         return new Vector3(NotNaN(f(t, b.X, c.X, d)), NotNaN(f(t, b.Y, c.Y, d)), NotNaN(f(t, b.Z, c.Z, d)));
     }
 
-    /// <summary>A curve as progress 0..1 in and out, for the engine's UI tweens.</summary>
-    public static Func<float, float> Curve(Ease ease)
-    {
-        var f = methods[(int)ease];
-        return p => f(p, 0f, 1f, 1f);
-    }
+    /// <summary>A curve as progress 0..1 in and out, for the engine's UI tweens; one per ease, made once.</summary>
+    public static Func<float, float> Curve(Ease ease) => Curves[(int)ease];
+
+    // After methods: static fields are set in the order they are written. A HUD slide asks for a curve at every
+    // trigger; a new closure each time was garbage in a running frame.
+    private static readonly Func<float, float>[] Curves = [.. Enumerable.Range(0, methods.Length).Select(i => (Func<float, float>)(p => methods[i](p, 0f, 1f, 1f)))];
 
     private static float NotNaN(float v) => float.IsNaN(v) ? 0f : v;
 

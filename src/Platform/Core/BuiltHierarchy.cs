@@ -38,6 +38,8 @@ internal sealed class BuiltHierarchy
     private static BuiltNode Node(GameObject go)
     {
         var t = go.Transform;
+        // Copied with the room its effects need, so a clone put back as built does not grow it again.
+        SceneGraph.ReserveParticles(go);
         var count = go.Components.Count;
         var comps = new BuiltComponent[count];
         for (var i = 0; i < count; i++)

@@ -111,9 +111,22 @@ internal sealed class SceneGraph(GameHost host)
         for (var i = 0; i < batch.Count; i++)
             if (!batch[i].Destroyed) AddToWorld(batch[i]);
         for (var i = 0; i < batch.Count; i++)
-            if (!batch[i].Destroyed && batch[i].ActiveInHierarchy) batch[i].RefreshComponents();
+        {
+            var go = batch[i];
+            if (go.Destroyed) continue;
+            if (go.ActiveInHierarchy) go.RefreshComponents();
+            else ReserveParticles(go);
+        }
         batch.Clear();
         _spareBatches.Push(batch);
+    }
+
+    /// <summary>An effect built switched off gets its room now, not when it is first switched on in a run.</summary>
+    internal static void ReserveParticles(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ParticleSystem ps) ps.ReserveCycle();
     }
 
     public GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)

@@ -11,7 +11,9 @@ public sealed class ParticleSystem : Behaviour, IRegistered
 {
     private Particle[] _particles = new Particle[16];
     private int _count;
-    private System.Random? _rng;
+    // Made with the component and seeded when it first emits: a generator made at the first sparks was garbage in a running frame.
+    private readonly SeededSequence _rng = new(0);
+    private bool _seeded;
     private float _cycleTime;
     private float _emitDebt;
     private bool _burstDone;
@@ -78,7 +80,7 @@ public sealed class ParticleSystem : Behaviour, IRegistered
         if (IsPlaying && IsEmitting) return;
         IsPlaying = true;
         IsEmitting = true;
-        Reserve(BurstCount + (int)MathF.Ceiling(EmissionRate * StartLifetime) + 1);
+        ReserveCycle();
         _cycleTime = 0f;
         _emitDebt = 0f;
         _burstDone = false;
@@ -169,14 +171,18 @@ public sealed class ParticleSystem : Behaviour, IRegistered
         _count = w;
     }
 
-    /// <summary>Room for as many particles as a cycle keeps alive, made when it starts rather than mid-burst.</summary>
-    private void Reserve(int count)
+    /// <summary>
+    /// Room for as many particles as a cycle keeps alive, made once its settings are in: when a construction ends
+    /// (an effect built switched off, such as a power-up's, included), when a pooled clone is copied, when it goes live
+    /// and when it starts; not at its first sparks in the middle of a run.
+    /// </summary>
+    internal void ReserveCycle()
     {
-        count = Math.Min(count, MaxParticles);
+        var count = Math.Min(BurstCount + (int)MathF.Ceiling(EmissionRate * StartLifetime) + 1, MaxParticles);
         if (count > _particles.Length) Array.Resize(ref _particles, count);
     }
 
-    private void Spawn(System.Random rng, Vector3 origin, Quaternion rotation)
+    private void Spawn(SeededSequence rng, Vector3 origin, Quaternion rotation)
     {
         if (_count == _particles.Length) Array.Resize(ref _particles, _particles.Length * 2);
         // A direction inside the cone around +y, uniform over the cap's area.
@@ -204,11 +210,25 @@ public sealed class ParticleSystem : Behaviour, IRegistered
         };
     }
 
-    private System.Random Rng() => _rng ??= new System.Random(RandomSeed != 0 ? RandomSeed : GameObject.Host.Rng.Next());
+    private SeededSequence Rng()
+    {
+        if (_seeded) return _rng;
+        _seeded = true;
+        _rng.Seed(RandomSeed != 0 ? RandomSeed : GameObject.Host.Rng.Next());
+        return _rng;
+    }
+
+    // A clone put back as built draws its seed afresh at its first sparks, as a new one would; its generator goes back
+    // to the state a new one starts in, so the two stay alike field for field.
+    internal override void RestoreBuiltExtra(object? extra)
+    {
+        if (!_seeded) _rng.Seed(0);
+    }
 
     internal override void EngineEnable()
     {
         GameObject.Host.Visibility.World.ParticleSystems.Add(this);
+        ReserveCycle();
         if (PlayOnEnable) Play();
     }
 

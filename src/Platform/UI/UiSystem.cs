@@ -15,7 +15,17 @@ internal sealed class UiSystem(GameHost host)
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _order = [];
     private readonly List<UISelectable> _selectables = [];
-    private readonly List<UITween> _tweens = [];
+    // Room for the busiest moment from the start: a panel that opens fades in every image it holds, one tween each.
+    private const int TweensAtStart = 96;
+    private readonly List<TweenSlot> _tweens = new(TweensAtStart);
+    private readonly Stack<TweenSlot> _spareTweens = SpareTweens(TweensAtStart);
+
+    private static Stack<TweenSlot> SpareTweens(int count)
+    {
+        var spares = new Stack<TweenSlot>(count);
+        for (var i = 0; i < count; i++) spares.Push(new TweenSlot());
+        return spares;
+    }
     private readonly List<UIDrawItem> _draw = new(256);
 
     private UISelectable? _pressed;
@@ -46,12 +56,14 @@ internal sealed class UiSystem(GameHost host)
         if (Focused == s) Focused = null;
     }
 
-    internal UITween AddTween(UITween tween)
+    internal TweenSlot AddTween(TweenSlot.Kind kind, Component target, float seconds, Func<float, float> curve, Action? onComplete, Vector2 toPos, float toAlpha)
     {
         foreach (var t in _tweens)
-            if (!t.IsDone && t.Target == tween.Target && t.TweenKind == tween.TweenKind) t.Cancel();
-        _tweens.Add(tween);
-        return tween;
+            if (!t.IsDone && t.Target == target && t.TweenKind == kind) t.Cancel();
+        var slot = _spareTweens.Count > 0 ? _spareTweens.Pop() : new TweenSlot();
+        slot.Begin(kind, target, seconds, curve, onComplete, toPos, toAlpha);
+        _tweens.Add(slot);
+        return slot;
     }
 
     // Drawing.
@@ -444,6 +456,19 @@ internal sealed class UiSystem(GameHost host)
             try { callback(); }
             catch (Exception e) { Host.ReportException(e, "UITween completion"); }
         }
-        _tweens.RemoveAll(static t => t.IsDone);
+        // Finished ones go back to the spares; their handles go stale with them.
+        var w = 0;
+        for (var r = 0; r < _tweens.Count; r++)
+        {
+            var t = _tweens[r];
+            if (!t.IsDone)
+            {
+                _tweens[w++] = t;
+                continue;
+            }
+            t.Recycle();
+            _spareTweens.Push(t);
+        }
+        _tweens.RemoveRange(w, _tweens.Count - w);
     }
 }

@@ -26,9 +26,7 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
     {
         ["PlayerController.OnTriggerEnter"] = "a power-up taken: its banner, its bar and its cue",
         ["ProgressBar.Update"] = "a power-up running out: the jet-pack's end starts the speed recovery",
-        ["animators"] = "a HUD banner sliding in or out: one tween a slide",
         ["physics"] = "a solid bumped into: the contact handed to the hooks",
-        ["visibility"] = "a burst's first sparks: its own random numbers, seeded from the game's at that moment",
     };
 
     /// <summary>The templates of the scene's track, which all come from pools.</summary>

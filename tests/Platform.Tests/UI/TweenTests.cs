@@ -70,6 +70,34 @@ public sealed class TweenTests : HostTest
         Assert.Equal(0, Host.Ui.TweenCount);
     }
 
+    [Fact]
+    public void A_handle_kept_past_its_tween_reads_done_and_leaves_the_tween_that_reused_its_state_alone()
+    {
+        var rect = UiBuild.Node(_canvas, "Panel", Vector2.Zero, Vector2.One).GetComponent<UIRect>()!;
+        var other = UiBuild.Node(_canvas, "Other", Vector2.Zero, Vector2.One).GetComponent<UIRect>()!;
+        var stale = UITween.MoveTo(rect, new Vector2(10, 0), 0.05f);
+        Host.RunFrames(5);
+        Assert.True(stale.IsDone);
+
+        // Only one tween ran, so the next one takes the state the first one left.
+        var called = 0;
+        var next = UITween.MoveTo(other, new Vector2(100, 0), 0.5f, UIEase.Linear, () => called++);
+        stale.Cancel();
+        stale.OnComplete(() => called += 10);
+        stale.UseUnscaledTime = false;
+        Assert.True(stale.IsDone);
+        Assert.False(next.IsDone);
+        Time.TimeScale = 0f;
+        Host.RunFrames(31);
+        Assert.Equal((new Vector2(100, 0), 1), (other.AnchoredPosition, called));
+        Assert.Equal(new Vector2(10, 0), rect.AnchoredPosition);
+
+        // The default handle is a tween already over.
+        UITween none = default;
+        none.Cancel();
+        Assert.True(none.IsDone);
+    }
+
     [Theory]
     [InlineData(UIEase.Linear)]
     [InlineData(UIEase.InQuad)]
