@@ -320,8 +320,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                     chunk.Add(data, WorldMirror.RowModel(fix, Matrix4x4.Identity), 0xFFFFFFFFu);
         }
         var gpu = _batchGpu.Upload(chunk);
-        chunk.Collapse(0, 1);
-        _batchGpu.UpdatePositions(gpu, chunk, 0, 1);
+        _batchGpu.Collapse(gpu, 0, 2);
         _batchGpu.Release(gpu);
     }
 
