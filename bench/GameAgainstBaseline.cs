@@ -48,24 +48,27 @@ public static class GameAgainstBaseline
         }
         WindowBenchmark.Print("empty raylib frame", empty, load: $"{before} → {Load()}");
 
-        List<FrameSample> menu = [], run = [], baseMenu = [], baseRun = [];
+        List<FrameSample> early = [], menu = [], run = [], baseEarly = [], baseMenu = [], baseRun = [];
         before = Load();
         // A build that cannot open its window twice over (the baseline has no second try of its own) loses that round only.
         var lost = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            if (!WindowBenchmark.GameRound(exe, temp, menu, run)) lost++;
-            if (baseline != null && !WindowBenchmark.GameRound(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, baseMenu, baseRun)) lost++;
+            if (!WindowBenchmark.GameRound(exe, temp, early, menu, run)) lost++;
+            if (baseline != null && !WindowBenchmark.GameRound(Path.Combine(baseline, "Diduzivs.Desktop.dll"), temp, baseEarly, baseMenu, baseRun)) lost++;
         }
         if (lost > 0) Console.WriteLine($"{lost} game rounds lost to windows that would not open");
         if (menu.Count == 0 || (baseline != null && baseMenu.Count == 0)) return false;
         var load = $"{before} → {Load()}";
+        WindowBenchmark.Print("game, main menu, first seconds", early, load: load);
         WindowBenchmark.Print("game, main menu", menu, load: load);
         WindowBenchmark.Print("game, run with HUD", run, load: load);
         if (baseline != null)
         {
+            WindowBenchmark.Print("baseline, main menu, first seconds", baseEarly, load: load);
             WindowBenchmark.Print("baseline, main menu", baseMenu, load: load);
             WindowBenchmark.Print("baseline, run with HUD", baseRun, load: load);
+            Ratio("menu's first seconds, this ÷ baseline", early, baseEarly);
             Ratio("menu, this ÷ baseline", menu, baseMenu);
             Ratio("run, this ÷ baseline", run, baseRun);
         }

@@ -132,8 +132,13 @@ public static class WindowBenchmark
         }
     }
 
-    /// <summary>Menu frames timed before Play is pressed, and run frames timed after it settles.</summary>
-    private const int MenuFrames = 240, SettleFrames = 30, RunFrames = 240;
+    /// <summary>
+    /// Menu frames timed before Play is pressed, and run frames timed after it settles. The menu is timed twice: its
+    /// first seconds (the JIT still moving the hot code up its tiers, the work put off from start-up still going) and
+    /// a settled stretch, frames 600 on; a build at twice the speed reaches frame 240 in half the time, so only the
+    /// settled stretch compares like with like.
+    /// </summary>
+    private const int MenuFrames = 1200, EarlyMenuFrames = 240, SettledMenuFrom = 600, SettleFrames = 30, RunFrames = 240;
 
     /// <summary>The run frame whose draws the bare replay repeats.</summary>
     public const int CaptureFrame = MenuFrames + SettleFrames + 100;
@@ -142,7 +147,7 @@ public static class WindowBenchmark
     /// One launch of the real game as a player opens it: the main menu, then Play pressed by a replayed click and the
     /// run with its HUD, no pilot (seed 7 keeps the pet clear of obstacles for the timed frames).
     /// </summary>
-    public static bool GameRound(string exe, string temp, List<FrameSample> menu, List<FrameSample> run)
+    public static bool GameRound(string exe, string temp, List<FrameSample> earlyMenu, List<FrameSample> menu, List<FrameSample> run)
     {
         var script = Path.Combine(temp, "play.txt");
         // The script counts from the first frame; the play button's middle, pointer origin bottom-left.
@@ -151,7 +156,8 @@ public static class WindowBenchmark
             ["--scene", "2", "--input", script, "--seed", "7", "--uncapped", "--fixed-step"], warmup: 0);
         if (all == null) return false;
         // The menu's first frames load and compile; the warm-up leaves them out as for the other rows.
-        menu.AddRange(all.Skip(WarmupFrames).Take(MenuFrames - WarmupFrames));
+        earlyMenu.AddRange(all.Skip(WarmupFrames).Take(EarlyMenuFrames - WarmupFrames));
+        menu.AddRange(all.Skip(SettledMenuFrom).Take(MenuFrames - SettledMenuFrom));
         run.AddRange(all.Skip(MenuFrames + SettleFrames).Take(RunFrames));
         return true;
     }

@@ -79,4 +79,64 @@ public class FramePacerTests
         }
         Assert.False(pacer.Capped);
     }
+
+    /// <summary>
+    /// Spare-time work gets the wait of a frame that has time to spare, a piece at a time while more than the reserve
+    /// is left, and the frame still ends at its deadline; uncapped, or a frame already late, it gets nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 5.0, true)]
+    [InlineData(60, 12.0, false)]
+    [InlineData(60, 20.0, false)]
+    [InlineData(0, 5.0, false)]
+    public void Spare_time_work_runs_only_in_time_the_frame_would_wait_and_never_makes_it_late(int fps, double workMs, bool runs)
+    {
+        var clock = new FakeClock();
+        var pacer = new FramePacer(fps, clock.Read, clock.Sleep);
+        var pieces = 0;
+        bool Piece()
+        {
+            pieces++;
+            clock.Now += Ms(0.5);
+            return true;
+        }
+        clock.Now += Ms(workMs);
+        pacer.Wait(Piece);
+        var first = clock.Now;
+        pieces = 0;
+        for (var i = 1; i <= 10; i++)
+        {
+            clock.Now += Ms(workMs);
+            pacer.Wait(Piece);
+            if (fps > 0 && workMs < 16) Assert.InRange(clock.Now - (first + i * Period), 0, Ms(0.05));
+        }
+        if (!runs)
+        {
+            Assert.Equal(0, pieces);
+            return;
+        }
+        // 16.67 ms less 5 of work, 1.5 spun and 4 held back, the last piece started just above that: about 6.5 ms,
+        // thirteen half-millisecond pieces a frame.
+        Assert.InRange(pieces, 10 * 12, 10 * 14);
+        Assert.InRange(pacer.IdleMs, 6.0, 7.0);
+    }
+
+    [Fact]
+    public void Spare_time_work_with_nothing_to_do_is_asked_once_a_frame()
+    {
+        var clock = new FakeClock();
+        var pacer = new FramePacer(60, clock.Read, clock.Sleep);
+        var asked = 0;
+        for (var i = 0; i < 5; i++)
+        {
+            clock.Now += Ms(3);
+            pacer.Wait(() =>
+            {
+                asked++;
+                return false;
+            });
+        }
+        // The first frame only sets the schedule.
+        Assert.Equal(4, asked);
+    }
 }

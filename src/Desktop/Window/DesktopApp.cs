@@ -243,6 +243,8 @@ public sealed class DesktopApp
         var frameIndex = 0;
         var windowTime = 0.0;
         var pacer = new FramePacer(_options.Uncapped ? 0 : settings.TargetFps);
+        // The game's spare-time work (filling pools ahead) runs in the time a capped frame waits.
+        Func<bool> idleStep = host.IdleStep;
         var lastFocused = true;
         var audioHeld = false;
 
@@ -306,7 +308,7 @@ public sealed class DesktopApp
             var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
-            pacer.Wait();
+            pacer.Wait(idleStep);
             if (frameIndex == 1)
             {
                 Log.Info(_startup.Report("first frame"));
@@ -315,7 +317,7 @@ public sealed class DesktopApp
 
             var now = Stopwatch.GetTimestamp();
             times?.Add(new FrameSample(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, tickTime, drawBytes, frame.World.DrawnLastFrame,
-                frame.WorldMs, frame.UiMs, presentMs, pacer.WaitedMs));
+                frame.WorldMs, frame.UiMs, presentMs, pacer.WaitedMs, pacer.IdleMs));
             last = now;
             if (timedDone) break;
             if (_options.MaxFrames is { } max && frameIndex >= max) break;

@@ -13,6 +13,12 @@ public sealed class FramePacer
     // Sleeps end late by up to a millisecond or so; the last stretch before a deadline is spun instead.
     private static readonly long SpinTicks = Stopwatch.Frequency * 3 / 2000;
 
+    /// <summary>
+    /// Spare-time work starts a piece only while this much is left before the spun stretch: a piece (one pooled clone)
+    /// takes well under a millisecond mostly and about 4 at the dearest, so a frame seldom ends late for it.
+    /// </summary>
+    public static readonly long IdleReserveTicks = Stopwatch.Frequency * 4 / 1000;
+
     private readonly long _period;
     private readonly Func<long> _now;
     private readonly Action<long> _sleep;
@@ -33,9 +39,17 @@ public sealed class FramePacer
     /// <summary>Milliseconds the last Wait spent waiting.</summary>
     public double WaitedMs { get; private set; }
 
-    /// <summary>Called once a frame when it has been presented: waits until the frame's end is due.</summary>
-    public void Wait()
+    /// <summary>Milliseconds the last Wait spent on spare-time work (part of <see cref="WaitedMs"/>).</summary>
+    public double IdleMs { get; private set; }
+
+    /// <summary>
+    /// Called once a frame when it has been presented: waits until the frame's end is due, first giving the time to
+    /// <paramref name="idle"/> a piece at a time (it says whether it did anything) while enough is left. Uncapped, or a
+    /// frame already late, there is no spare time and it is not called.
+    /// </summary>
+    public void Wait(Func<bool>? idle = null)
     {
+        IdleMs = 0;
         WaitedMs = 0;
         if (_period == 0) return;
         var start = _now();
@@ -47,7 +61,12 @@ public sealed class FramePacer
         }
         _due = due;
         if (start >= due) return;
-        for (var left = due - start; left > SpinTicks; left = due - _now()) _sleep(left - SpinTicks);
+        if (idle != null)
+        {
+            while (due - _now() > SpinTicks + IdleReserveTicks && idle()) { }
+            IdleMs = (double)(_now() - start) * 1000 / Stopwatch.Frequency;
+        }
+        for (var left = due - _now(); left > SpinTicks; left = due - _now()) _sleep(left - SpinTicks);
         // Short spins: 64 at a time overshot the deadline by tens of microseconds on a virtual machine.
         while (_now() < due) Thread.SpinWait(4);
         WaitedMs = (double)(_now() - start) * 1000 / Stopwatch.Frequency;

@@ -25,7 +25,8 @@ public sealed partial class Pilot
     private readonly LaneView[] _lanes = new LaneView[3];
     private readonly Collider?[] _firstSeen = new Collider?[3];
     private readonly float[] _firstSeenAt = new float[3];
-    private readonly List<Collider> _found = [];
+    // Room for a crowded lane from the start: grown mid-run, the list made garbage.
+    private readonly List<Collider> _found = new(256);
     // Per lane: the hazards down it (edges along the track, and whether each stands taller than a jump) and the
     // nearest jump pad; what a pad's flight is checked against once every lane has been seen.
     private readonly (float Near, float Far, bool Tall)[,] _hazards = new (float, float, bool)[3, 16];

@@ -31,7 +31,9 @@ public static class TrackContent
         gc.coins = Pooled(Pickups.CoinRows(t.lanePositions));
         gc.coins_FlyMode = Pooled(Pickups.SkyCoinRows(t.lanePositions));
         gc.lanePositions = [.. t.lanePositions];
-        gc.Projectile = Pickups.Projectile();
+        // A throw is rare but lands mid-run, so the ball and its burst come from pools too.
+        gc.ProjectileBurst = Pickups.ProjectileBurst().AsPooled();
+        gc.Projectile = Pickups.Projectile(gc.ProjectileBurst).AsPooled();
         gc.brokenBarrel = Pickups.BrokenBarrel().AsPooled();
         gc.brokenPot = Pickups.BrokenPot().AsPooled();
         gc.ProjectileOffset = t.ProjectileOffset;

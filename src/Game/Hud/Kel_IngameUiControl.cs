@@ -137,7 +137,9 @@ public sealed class Kel_IngameUiControl : Behaviour
     {
         if (multiplierCountText == null || _multiplierShown == multiplierValue) return;
         _multiplierShown = multiplierValue;
-        multiplierCountText.Text = "x " + multiplierValue.ToString(Inv);
+        // Written into the label's own buffer: a 2X taken and run out mid-run makes no string.
+        if (multiplierValue == MathF.Floor(multiplierValue) && Math.Abs(multiplierValue) < 1e6f) multiplierCountText.SetNumber((long)multiplierValue, 0, "x ");
+        else multiplierCountText.Text = "x " + multiplierValue.ToString(Inv);
     }
 
     public void Distance_IngameCount()
@@ -259,7 +261,7 @@ public sealed class Kel_IngameUiControl : Behaviour
 
     public void HideHighestIndicatorAnim() => highestScoreAnim?.SetTrigger("HideHighestScore");
 
-    public void UpdateProjectileCountText(int value) => ProjectileCountText?.Text = value.ToString(Inv);
+    public void UpdateProjectileCountText(int value) => ProjectileCountText?.SetNumber(value);
 
     /// <summary>Nearest whole number, halves to even, in plain decimal.</summary>
     internal static string Rounded(float value) => Math.Round((double)value, MidpointRounding.ToEven).ToString(Inv);

@@ -9,6 +9,9 @@ namespace Diduzivs.Game.Player;
 
 public sealed partial class PlayerController
 {
+    // What a take-off clears off the road, gathered into a list kept for the next flight.
+    private readonly List<GameObject> _cleared = new(256);
+
     private static void Announce(string text)
     {
         var hud = Kel_IngameUiControl.Static;
@@ -69,7 +72,9 @@ public sealed partial class PlayerController
         Announce(" JetPack Power");
         SoundController.Static?.SetJetPackSound(true);
         Profile.LowerCounter(ProfileKeys.MissionFlyPowerCount);
-        foreach (var o in GameObject.FindGameObjectsWithTag("Destroy")) GameObject.Destroy(o, 1f);
+        GameObject.FindGameObjectsWithTag("Destroy", _cleared);
+        foreach (var o in _cleared) GameObject.Destroy(o, 1f);
+        _cleared.Clear();
         Kel_IngameUiControl.Static?.playerInFlyIndicator?.SetActive(true);
         isFlyModeIndicator = true;
         Trigger("JetPackJump");

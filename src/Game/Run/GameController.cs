@@ -51,11 +51,15 @@ public sealed class GameController : Behaviour
     public List<Template> World2 = [];
     public List<Template> World3 = [];
     public List<Template> World4 = [];
-    public List<GameObject> upCoins = [];
+    // Room for a flight's sky rows from the start (eleven and one per jet-pack upgrade).
+    public List<GameObject> upCoins = new(32);
     public Template[] powerUps = [];
     public Template[] coins = [];
     public Template[] coins_FlyMode = [];
     public Template? Projectile;
+
+    /// <summary>Where a thrown ball bursts; the ball's own template holds it, this names it for the pools.</summary>
+    public Template? ProjectileBurst;
     public Template? brokenBarrel;
     public Template? brokenPot;
     public GameObject? barrel;
@@ -304,13 +308,22 @@ public sealed class GameController : Behaviour
         newPowerUp++;
     }
 
-    // A run's power-ups are numbered from 1 again each run: the names are made once, not every drop.
-    private static readonly string?[] PowerUpNames = new string?[256];
+    // A run's power-ups are numbered from 1 again each run, and balls by how many are left: the names are made
+    // with the scene, not at a drop or a throw in the middle of a run.
+    private static readonly string[] PowerUpNames = Names("powerUp");
+    private static readonly string[] ProjectileNames = Names("Projectile");
 
-    private static string PowerUpName(int n) =>
-        n >= 0 && n < PowerUpNames.Length
-            ? PowerUpNames[n] ??= "powerUp" + n.ToString(CultureInfo.InvariantCulture)
-            : "powerUp" + n.ToString(CultureInfo.InvariantCulture);
+    private static string[] Names(string stem)
+    {
+        var names = new string[256];
+        for (var i = 0; i < names.Length; i++) names[i] = stem + i.ToString(CultureInfo.InvariantCulture);
+        return names;
+    }
+
+    private static string Numbered(string[] names, string stem, int n) =>
+        n >= 0 && n < names.Length ? names[n] : stem + n.ToString(CultureInfo.InvariantCulture);
+
+    private static string PowerUpName(int n) => Numbered(PowerUpNames, "powerUp", n);
 
     public void GenerateCoins()
     {
@@ -363,7 +376,7 @@ public sealed class GameController : Behaviour
             return;
         }
         var made = GameObject.Instantiate(Projectile, PlayerController.thisPosition + ProjectileOffset, Quaternion.Identity);
-        made.Name = "Projectile" + TotalProjectileCount.ToString(CultureInfo.InvariantCulture);
+        made.Name = Numbered(ProjectileNames, "Projectile", TotalProjectileCount);
         TotalProjectileCount--;
         Kel_IngameUiControl.Static?.UpdateProjectileCountText(TotalProjectileCount);
         KelEvents.RaiseKelActionCall("projectileTween");

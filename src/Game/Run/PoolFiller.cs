@@ -3,18 +3,15 @@ using Diduzivs.Game.Shared;
 namespace Diduzivs.Game.Run;
 
 /// <summary>
-/// Beside the run controller: fills the track's pools a little each frame from the moment the scene is up, so the
-/// run takes its segments, groups and rows from pools instead of building them. The menu's frames take a little
-/// each; what is left when a run begins is filled at once there.
+/// Beside the run controller: fills the track's pools before the run needs them, so the run takes its segments,
+/// groups and rows from pools instead of building them. The menu fills them a clone at a time in the spare time of
+/// its frames (the time a capped frame would wait); what is left when a run begins is filled at once there.
 /// </summary>
 public sealed class PoolFiller : Behaviour
 {
-    /// <summary>Objects built in one frame of the menu: about a tenth of a millisecond, lost in a menu frame's noise.</summary>
-    public const int MenuObjects = 8;
-
     /// <summary>
     /// The scene's first two seconds are left alone: the window is just up and the menu slides in, and the fill's
-    /// first frame compiles the first factories (some 20 ms).
+    /// first clones compile the first factories (some 20 ms).
     /// </summary>
     public const int WaitFrames = 120;
 
@@ -24,6 +21,8 @@ public sealed class PoolFiller : Behaviour
     public const string Setting = "pool-fill";
 
     private bool _done;
+
+    private Func<bool>? _idleStep;
 
     // The sky rows' count follows the jet-pack upgrade, which the menu's shop can raise after the fill.
     private int _skyRows;
@@ -35,6 +34,21 @@ public sealed class PoolFiller : Behaviour
     {
         if (Application.Settings.GetString(Setting, "on") == "off") Enabled = false;
         _atOnce = GameData.PlayAgain;
+    }
+
+    protected override void OnEnable() => GameHost.Current?.AddIdleWork(_idleStep ??= IdleStep);
+
+    protected override void OnDisable()
+    {
+        if (_idleStep != null) GameHost.Current?.RemoveIdleWork(_idleStep);
+    }
+
+    /// <summary>One clone built in a frame's spare time, once the menu has settled; false when there is nothing to build.</summary>
+    private bool IdleStep()
+    {
+        if (_done || _frames < WaitFrames || !Enabled) return false;
+        _done = TrackPools.FillSome(1);
+        return true;
     }
 
     protected override void Update()
@@ -52,11 +66,6 @@ public sealed class PoolFiller : Behaviour
             _done = TrackPools.FillSome(int.MaxValue);
             return;
         }
-        if (_frames < WaitFrames)
-        {
-            _frames++;
-            return;
-        }
-        _done = TrackPools.FillSome(MenuObjects);
+        if (_frames < WaitFrames) _frames++;
     }
 }

@@ -32,6 +32,8 @@ public static class TrackPools
             list.AddRange(gc.coins_FlyMode);
             if (gc.brokenBarrel != null) list.Add(gc.brokenBarrel);
             if (gc.brokenPot != null) list.Add(gc.brokenPot);
+            if (gc.Projectile != null) list.Add(gc.Projectile);
+            if (gc.ProjectileBurst != null) list.Add(gc.ProjectileBurst);
         }
         var seen = new HashSet<Template>(ReferenceEqualityComparer.Instance);
         list.RemoveAll(t => !t.Pooled || !seen.Add(t));
@@ -107,6 +109,8 @@ public static class TrackPools
         ["ProjectilePickup"] = 3,
         ["BrokenBarrel"] = 2,
         ["BrokenPot"] = 2,
+        ["Projectile"] = 2,
+        ["ProjectileBurst"] = 2,
     };
 
     /// <summary>

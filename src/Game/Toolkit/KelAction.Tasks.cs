@@ -3,21 +3,15 @@ namespace Diduzivs.Game.Toolkit;
 
 public sealed partial class KelAction
 {
-    public void AssaginTarget()
+    public void AssaginTarget() => Target = FindTarget();
+
+    private GameObject? FindTarget() => findMethod switch
     {
-        switch (findMethod)
-        {
-            case TargetFindMedhtod.thisObject:
-                Target = GameObject;
-                break;
-            case TargetFindMedhtod.byTag:
-                Target = string.IsNullOrEmpty(value) ? null : GameObject.FindWithTag(value);
-                break;
-            case TargetFindMedhtod.byName:
-                Target = string.IsNullOrEmpty(value) ? null : GameObject.Find(value);
-                break;
-        }
-    }
+        TargetFindMedhtod.thisObject => GameObject,
+        TargetFindMedhtod.byTag => string.IsNullOrEmpty(value) ? null : GameObject.FindWithTag(value),
+        TargetFindMedhtod.byName => string.IsNullOrEmpty(value) ? null : GameObject.Find(value),
+        _ => Target,
+    };
 
     public void KelEvent()
     {

@@ -112,10 +112,11 @@ public sealed partial class KelAction : Behaviour
         else CallScene();
     }
 
-    // The calls made are the list as it stood when the action fired.
-    private CallSnapshot<Action>? _calling;
+    // The calls made are the list as it stood when the action fired. One buffer serves every action: one made per
+    // action was made again in each life of a pooled clone, which puts its fields back as built.
+    private static readonly CallSnapshot<Action> Calling = new(64);
 
-    private void CallScene() => (_calling ??= new()).ForEach(SceneCallList, 0, static (call, _) => call());
+    private void CallScene() => Calling.ForEach(SceneCallList, 0, static (call, _) => call());
 
     /// <summary>
     /// The configuration check. An action started by a script call may not raise one: it would hear its own call
@@ -142,6 +143,7 @@ public sealed partial class KelAction : Behaviour
                 _messageKnown = false;
                 _errors.Report($"KelAction on {Name}: no component has a public method \"{functionName}\" without parameters; it is never sent.");
             }
+            else KelMethods.Prepare(FindTarget(), functionName);
         }
     }
 }

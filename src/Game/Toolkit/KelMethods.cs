@@ -12,10 +12,14 @@ internal static class KelMethods
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<(Type Type, string Name), MethodInfo?> Found = [];
+    // Bound as open delegates: MethodInfo.Invoke made garbage on every send.
+    private static readonly Dictionary<(Type Type, string Name), Action<Behaviour>?> Found = [];
     private static readonly Lock Gate = new();
     private static HashSet<string> _known = [];
     private static int _assemblyCount = -1;
+    // What a send's components are gathered in; one list a depth, as a sent method may send again.
+    private static readonly List<List<Behaviour>> Gathered = [];
+    private static int _depth;
 
     /// <summary>Forgets what was looked up; it is found again on the next use.</summary>
     internal static void Clear()
@@ -25,16 +29,62 @@ internal static class KelMethods
             Found.Clear();
             _known = [];
             _assemblyCount = -1;
+            Gathered.Clear();
+            _depth = 0;
         }
     }
 
-    public static MethodInfo? Find(Type type, string name)
+    public static Action<Behaviour>? Find(Type type, string name)
     {
         lock (Gate)
         {
-            if (!Found.TryGetValue((type, name), out var found)) Found[(type, name)] = found = Look(type, name);
+            if (!Found.TryGetValue((type, name), out var found)) Found[(type, name)] = found = Bind(Look(type, name));
             return found;
         }
+    }
+
+    /// <summary>
+    /// Looks the name up ahead for the component types of <paramref name="target"/>, so the first send in play
+    /// finds it bound: an action calls this when it is configured, as its object wakes.
+    /// </summary>
+    public static void Prepare(GameObject? target, string name)
+    {
+        if (target == null) return;
+        var all = Rent();
+        try
+        {
+            target.GetComponents(all);
+            foreach (var c in all) Find(c.GetType(), name);
+        }
+        finally { Return(); }
+    }
+
+    private static List<Behaviour> Rent()
+    {
+        if (_depth == Gathered.Count) Gathered.Add(new List<Behaviour>(8));
+        return Gathered[_depth++];
+    }
+
+    private static void Return() => Gathered[--_depth].Clear();
+
+    private static Action<Behaviour>? Bind(MethodInfo? m) =>
+        m == null ? null : (Action<Behaviour>)OpenCall.MakeGenericMethod(m.DeclaringType!).Invoke(null, [m])!;
+
+    private static readonly MethodInfo OpenCall = typeof(KelMethods).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private static Action<Behaviour> Open<T>(MethodInfo m) where T : class
+    {
+        if (m.ReturnType == typeof(void))
+        {
+            var call = m.CreateDelegate<Action<T>>();
+            return b => call((T)(object)b);
+        }
+        // A method that returns something is called for what it does; the value is dropped.
+        return b =>
+        {
+            try { m.Invoke(b, null); }
+            catch (TargetInvocationException e) when (e.InnerException != null) { ExceptionDispatchInfo.Capture(e.InnerException).Throw(); }
+        };
     }
 
     private static MethodInfo? Look(Type type, string name)
@@ -106,14 +156,17 @@ internal static class KelMethods
     public static void Send(GameObject go, string name)
     {
         if (!go.IsAlive || !go.ActiveInHierarchy) return;
-        foreach (var c in go.GetComponents<Behaviour>())
+        var all = Rent();
+        try
         {
-            if (!c.IsAlive) continue;
-            var m = Find(c.GetType(), name);
-            if (m == null) continue;
-            try { m.Invoke(c, null); }
-            catch (TargetInvocationException e) when (e.InnerException != null) { ExceptionDispatchInfo.Capture(e.InnerException).Throw(); }
+            go.GetComponents(all);
+            foreach (var c in all)
+            {
+                if (!c.IsAlive) continue;
+                Find(c.GetType(), name)?.Invoke(c);
+            }
         }
+        finally { Return(); }
     }
 
     public static void Broadcast(GameObject go, string name)

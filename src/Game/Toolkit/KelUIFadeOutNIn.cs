@@ -11,6 +11,10 @@ public sealed class KelUIFadeOutNIn : Behaviour
     public float TimeToFadeIN = 4f;
     public int enabledCount;
 
+    // Gathered afresh at every opening (hidden children may have woken since), into lists kept for the next.
+    private readonly List<UISprite> _images = new(32);
+    private readonly List<UILabel> _texts = new(32);
+
     protected override void OnEnable()
     {
         if (enabledCount == 0)
@@ -28,17 +32,19 @@ public sealed class KelUIFadeOutNIn : Behaviour
     {
         // A fade still running from the last opening is replaced by the one fadeIn starts. Texts need no
         // clearing: fadeIn shows them at once.
-        foreach (var image in GetComponentsInChildren<UISprite>(true)) image.FadeAlpha = 0f;
+        GameObject.GetComponentsInChildren(_images, true);
+        foreach (var image in _images) image.FadeAlpha = 0f;
+        _images.Clear();
         fadeIn();
     }
 
     public void fadeIn()
     {
-        foreach (var image in GetComponentsInChildren<UISprite>(true)) UITween.CrossFade(image, 1f, TimeToFadeIN);
-        foreach (var text in GetComponentsInChildren<UILabel>(true))
-        {
-            Log.Info($"KelUIFadeOutNIn: {text.GameObject.Name} shown");
-            text.FadeAlpha = 1f;
-        }
+        GameObject.GetComponentsInChildren(_images, true);
+        foreach (var image in _images) UITween.CrossFade(image, 1f, TimeToFadeIN);
+        _images.Clear();
+        GameObject.GetComponentsInChildren(_texts, true);
+        foreach (var text in _texts) text.FadeAlpha = 1f;
+        _texts.Clear();
     }
 }

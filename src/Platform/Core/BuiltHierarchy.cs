@@ -10,8 +10,8 @@ internal sealed class BuiltHierarchy
     public required GameObject Root;
     public required BuiltNode[] Nodes;
 
-    /// <summary>How many of its components are behaviours, and colliders: the room its next life takes in the host's lists.</summary>
-    public int Behaviours, Colliders;
+    /// <summary>How many of its components are behaviours, colliders, renderers and particle systems: the room its next life takes in the host's lists.</summary>
+    public int Behaviours, Colliders, Renderers, Particles;
 
     /// <summary>Taken when the template's factory has just run, before anything woke.</summary>
     public static BuiltHierarchy Take(Template template, GameObject root, List<GameObject> made)
@@ -25,8 +25,11 @@ internal sealed class BuiltHierarchy
             n.Object.Built = h;
             foreach (var c in n.Components)
             {
+                // A collider or a renderer is a behaviour too, and takes room in its own system's list as well.
                 if (c.Component is Behaviour) h.Behaviours++;
-                else if (c.Component is Collider) h.Colliders++;
+                if (c.Component is Collider) h.Colliders++;
+                else if (c.Component is MeshRenderer) h.Renderers++;
+                else if (c.Component is ParticleSystem) h.Particles++;
             }
         }
         return h;

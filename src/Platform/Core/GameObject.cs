@@ -157,6 +157,13 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> without allocating a new array.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return;
@@ -208,6 +215,9 @@ public sealed class GameObject : EngineObject
     public static GameObject? FindWithTag(string tag) => GameHost.Require().Graph.FindWithTag(tag);
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => GameHost.Require().Graph.FindAllWithTag(tag);
+
+    /// <summary>Fills <paramref name="results"/> with the active objects tagged so, without allocating a new array.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => GameHost.Require().Graph.FindAllWithTag(tag, results);
 
     public static T? FindObjectOfType<T>() where T : class => GameHost.Require().Graph.FindObjectOfType<T>();
 

@@ -16,7 +16,7 @@ internal sealed class SceneGraph(GameHost host)
     // Pooled templates' destroyed clones, waiting; a destroy pass parks them at its end, so none comes back inside it.
     private readonly Dictionary<Template, Stack<BuiltHierarchy>> _pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<BuiltHierarchy> _toPark = new(256);
-    private int _parkedObjects, _parkedBehaviours, _parkedColliders;
+    private int _parkedObjects, _parkedBehaviours, _parkedColliders, _parkedRenderers, _parkedParticles;
 
     // Every clone a pooled template has now, alive or parked: what its pool has grown to.
     private readonly Dictionary<Template, int> _clones = new(ReferenceEqualityComparer.Instance);
@@ -191,6 +191,11 @@ internal sealed class SceneGraph(GameHost host)
             FixedUpdates.EnsureRoom(FixedUpdates.Count + behaviours + 64);
             LateUpdates.EnsureRoom(LateUpdates.Count + behaviours + 64);
             host.Physics.EnsureRoom(host.Physics.ColliderCount + colliders);
+            // A flight lays all its sky rows in one frame: every behaviour in them waits to start at once.
+            _startQueue.EnsureCapacity(behaviours + 64);
+            var world = host.Visibility.World;
+            world.Renderers.EnsureRoom(world.Renderers.Count + _parkedRenderers + 64);
+            world.ParticleSystems.EnsureRoom(world.ParticleSystems.Count + _parkedParticles + 16);
         }
         finally
         {
@@ -224,6 +229,8 @@ internal sealed class SceneGraph(GameHost host)
         _parkedObjects += h.Nodes.Length;
         _parkedBehaviours += h.Behaviours;
         _parkedColliders += h.Colliders;
+        _parkedRenderers += h.Renderers;
+        _parkedParticles += h.Particles;
     }
 
     private void Unpark(BuiltHierarchy h)
@@ -231,6 +238,8 @@ internal sealed class SceneGraph(GameHost host)
         _parkedObjects -= h.Nodes.Length;
         _parkedBehaviours -= h.Behaviours;
         _parkedColliders -= h.Colliders;
+        _parkedRenderers -= h.Renderers;
+        _parkedParticles -= h.Particles;
     }
 
     /// <summary>Pooled roots destroyed in this pass go to their pools, unless one of their objects lives on elsewhere.</summary>
@@ -291,9 +300,15 @@ internal sealed class SceneGraph(GameHost host)
     public GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var go in _objects)
-            if (go != null && go.Tag == tag && go.ActiveInHierarchy && !go.Destroyed) list.Add(go);
+        FindAllWithTag(tag, list);
         return list.ToArray();
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        foreach (var go in _objects)
+            if (go != null && go.Tag == tag && go.ActiveInHierarchy && !go.Destroyed) results.Add(go);
     }
 
     public T? FindObjectOfType<T>() where T : class
@@ -409,6 +424,6 @@ internal sealed class SceneGraph(GameHost host)
             foreach (var h in pool) h.Forget();
         _pools.Clear();
         _clones.Clear();
-        _parkedObjects = _parkedBehaviours = _parkedColliders = 0;
+        _parkedObjects = _parkedBehaviours = _parkedColliders = _parkedRenderers = _parkedParticles = 0;
     }
 }

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Diduzivs.Platform;
 
-/// <summary>Finds out once per type which hooks it overrides, so the host calls only those.</summary>
+/// <summary>Finds out once per type which hooks it overrides, so the host calls only those, and binds its delayed calls.</summary>
 internal static class TypeHooks
 {
     private static readonly ConcurrentDictionary<Type, Hook> Cache = new();
@@ -13,6 +13,7 @@ internal static class TypeHooks
 
     private static Hook Scan(Type type)
     {
+        InvokeScheduler.BindAhead(type);
         var hooks = Hook.None;
         foreach (var hook in Enum.GetValues<Hook>())
         {

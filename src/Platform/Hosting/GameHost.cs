@@ -99,6 +99,43 @@ public sealed partial class GameHost : IDisposable
     /// </summary>
     public int Prefill(Template template, int count) => Graph.Prefill(template, count);
 
+    private readonly List<Func<bool>> _idleWork = [];
+
+    /// <summary>
+    /// Work that can wait for a frame's spare time: each call of <paramref name="step"/> does one small piece and says
+    /// whether it did anything. A window with a frame-rate cap runs it in the time it would otherwise wait; a frame
+    /// with none to spare, or a host without a window, never runs it.
+    /// </summary>
+    public void AddIdleWork(Func<bool> step)
+    {
+        if (!_idleWork.Contains(step)) _idleWork.Add(step);
+    }
+
+    public void RemoveIdleWork(Func<bool> step) => _idleWork.Remove(step);
+
+    /// <summary>One piece of idle work, from the first that has any; false when none had anything to do.</summary>
+    public bool IdleStep()
+    {
+        MakeCurrent();
+        for (var i = 0; i < _idleWork.Count; i++)
+        {
+            var step = _idleWork[i];
+            try
+            {
+                if (step()) return true;
+            }
+            catch (Exception e)
+            {
+                // Spare-time work that throws is dropped, not retried every frame; the frame goes on.
+                _idleWork.Remove(step);
+                ReportException(e, "idle work");
+                ThrowFrameErrors();
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// Whether a destroyed object is held on purpose by a pool: its hierarchy is parked, or lives and will bring it
     /// back with it. Pools let go at a scene change, so an object of an older scene held anyway is a real leak.

@@ -25,6 +25,13 @@ public sealed class Registry<T> where T : class
         _items[_count++] = item;
     }
 
+    /// <summary>Room for <paramref name="count"/> items, so adding up to that many later allocates nothing, nor does a copy of them.</summary>
+    internal void EnsureRoom(int count)
+    {
+        if (_items.Length < count) Array.Resize(ref _items, count);
+        if (_scratch.Length < count) _scratch = new T?[count];
+    }
+
     internal void Remove(T item)
     {
         var r = (IRegistered)item;

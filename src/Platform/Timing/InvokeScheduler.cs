@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Diduzivs.Platform;
 
@@ -192,8 +193,34 @@ internal sealed class InvokeScheduler
         for (var t = key.Item1; t != null && method == null; t = t.BaseType)
             method = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
         if (method == null || method.ContainsGenericParameters) return null;
+        if (method.ReturnType == typeof(void))
+            return (Action<Behaviour>)OpenCall.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
         var p = Expression.Parameter(typeof(Behaviour), "b");
         var call = Expression.Call(Expression.Convert(p, method.DeclaringType!), method);
         return Expression.Lambda<Action<Behaviour>>(call, p).Compile();
     });
+
+    private static readonly MethodInfo OpenCall = typeof(InvokeScheduler).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // A plain open delegate: a tenth of what compiling an expression costs, and a fraction of its garbage.
+    private static Action<Behaviour> Open<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return b => call((T)(object)b);
+    }
+
+    /// <summary>
+    /// Binds every parameterless method a game type could be asked to call later, when its first component is added
+    /// (the scene's build or a pool's fill): bound on first use instead, a call delayed into the run bound it there,
+    /// reflection's garbage in a running frame. The engine's own types are never invoked by name.
+    /// </summary>
+    internal static void BindAhead(Type type)
+    {
+        var engine = typeof(Behaviour).Assembly;
+        for (var t = type; t != null && t.Assembly != engine; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.ReturnType == typeof(void) && !m.IsSpecialName && !m.ContainsGenericParameters && m.GetParameters().Length == 0
+                    && !m.IsDefined(typeof(CompilerGeneratedAttribute), false))
+                    Bind(type, m.Name);
+    }
 }

@@ -26,17 +26,10 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
     {
         ["PlayerController.OnTriggerEnter"] = "a power-up taken: its banner, its bar and its cue",
         ["ProgressBar.Update"] = "a power-up running out: the jet-pack's end starts the speed recovery",
-        ["Kel_IngameUiControl.Update"] = "a mission banner, or the multiplier label after a 2X",
         ["animators"] = "a HUD banner sliding in or out: one tween a slide",
-        ["KelAction.OnTriggerEnter"] = "a scene action's task: the chaser's stumble cue, the opening taken away",
-        ["KelAction.OnDisable"] = "a scene action's task when its object goes",
         ["physics"] = "a solid bumped into: the contact handed to the hooks",
-        // Not traced yet: 88 B once in the second world's stretch, in the engine's own update pass.
-        ["updates"] = "the engine's update pass, once in the second world",
+        ["visibility"] = "a burst's first sparks: its own random numbers, seeded from the game's at that moment",
     };
-
-    /// <summary>Built new on a rare event, not streamed: the thrown projectile and its burst.</summary>
-    private static readonly HashSet<string> RareBuilds = ["Projectile", "ProjectileBurst"];
 
     /// <summary>The templates of the scene's track, which all come from pools.</summary>
     private static HashSet<string> PooledNames()
@@ -45,7 +38,7 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
         var sets = AnimalContainer.Static!;
         IEnumerable<Template> all = [.. gc.World1, .. gc.World2, .. gc.powerUps, .. gc.coins, .. gc.coins_FlyMode, gc.brokenBarrel!, gc.brokenPot!,
             .. ObjectContainer.Static!.AllObjects, .. sets.AnimalsObj, .. sets.JiequObj, .. sets.ShatanObs, .. sets.NongchangObs, .. sets.HuocheObs,
-            .. ObstacleGenerator.Static!.obstaclesGroup];
+            .. ObstacleGenerator.Static!.obstaclesGroup, gc.Projectile!, gc.ProjectileBurst!];
         Assert.All(all, t => Assert.True(t.Pooled, $"{t.Name} is not pooled"));
         return [.. all.Select(t => t.Name)];
     }
@@ -107,9 +100,9 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
             if (AllocationProbe.Frame.Keys.Any(k => k.IsBuild))
             {
                 builds++;
-                // What the track streams comes from its filled pools; only a rare event builds.
+                // What the track streams and the thrown ball all come from filled pools: nothing builds.
                 foreach (var k in AllocationProbe.Frame.Keys)
-                    if (k.IsBuild && !RareBuilds.Contains(k.What))
+                    if (k.IsBuild)
                         offenders.Add($"frame {Warm + i}: {bytes} B building {k.What}" + (pooled.Contains(k.What) ? ", which its pool should have served: " : ", which is not pooled: ")
                             + string.Join(", ", AllocationProbe.Frame.Select(kv => $"{kv.Key} {kv.Value}")));
                 continue;

@@ -47,7 +47,7 @@ public sealed class PoolFillTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_scene_loaded_straight_into_a_run_fills_its_pools_in_its_first_frame_and_the_menu_bit_by_bit(bool playAgain)
+    public void A_scene_loaded_straight_into_a_run_fills_its_pools_in_its_first_frame_and_the_menu_does_not(bool playAgain)
     {
         _host = RunTest.NewHost(5);
         GameSceneTest.LoadScene(_host);
@@ -59,6 +59,30 @@ public sealed class PoolFillTests : IDisposable
         // Filled means no pool is short: a fill of nothing more has nothing left to do.
         Assert.Equal(playAgain, TrackPools.FillSome(0));
         Assert.True(playAgain ? clones > 300 : clones < 20, $"{clones} clones two frames after the load");
+    }
+
+    [Fact]
+    public void The_menu_fills_its_pools_a_clone_at_a_time_in_spare_time_once_its_first_seconds_are_past()
+    {
+        _host = RunTest.NewHost(5);
+        GameSceneTest.LoadScene(_host);
+        _host.RunFrames(10);
+        Assert.False(_host.IdleStep(), "spare-time work in the menu's first seconds");
+        _host.RunFrames(PoolFiller.WaitFrames);
+        var before = TrackPools.All().Sum(_host.CloneCount);
+        Assert.True(_host.IdleStep());
+        Assert.Equal(before + 1, TrackPools.All().Sum(_host.CloneCount));
+        var steps = 1;
+        while (_host.IdleStep() && steps < 5000) steps++;
+        // Full, and the work says so: a fill of nothing more has nothing left to do, and idle work has none.
+        Assert.True(TrackPools.FillSome(0));
+        Assert.False(_host.IdleStep());
+        Assert.True(steps > 300, $"{steps} steps");
+        // A run that begins now has nothing left to build.
+        var built = _host.PooledBuilds;
+        Assert.True(new PilotTrial(_host).Start(AutopilotSkill.Beginner), "the run never went live");
+        _host.RunFrames(120);
+        Assert.Equal(built, _host.PooledBuilds);
     }
 
     [Theory]

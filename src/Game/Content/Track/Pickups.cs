@@ -156,8 +156,11 @@ public static class Pickups
         return spot;
     }
 
-    /// <summary>The thrown ball: a solid sphere with a body, so it bumps obstacles and its probe finds barrels and pots.</summary>
-    public static Template Projectile() => new("Projectile", () =>
+    /// <summary>
+    /// The thrown ball: a solid sphere with a body, so it bumps obstacles and its probe finds barrels and pots. Every
+    /// ball bursts into the one <paramref name="burst"/> template, so a pooled burst serves them all.
+    /// </summary>
+    public static Template Projectile(Template burst) => new("Projectile", () =>
     {
         // The ball is the root's own renderer, so the root hears when it leaves the view.
         var root = Shapes.Shape(null, PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.6f), Ball, name: "Projectile");
@@ -167,7 +170,7 @@ public static class Pickups
         Shapes.Box(root.Transform, Vector3.Zero, new Vector3(1.03f, 0.13f, 1.03f), Color.White, "Seam");
         var flight = root.AddComponent<ShurikenController>();
         flight.rayOffset = new Vector3(0f, 0f, 0.4f);
-        flight.particalEffect = ProjectileBurst();
+        flight.particalEffect = burst;
         return root;
     });
 
