@@ -40,12 +40,27 @@ public sealed class StaticBatchTests : IDisposable
         return new MeshData(p, [.. p.Select(Vector3.Normalize)], new Vector2[8], Enumerable.Repeat(0xFFFFFFFFu, 8).ToArray(), idx);
     }
 
+    /// <summary>A flat grid of 40,000 vertices: two do not fit in one chunk.</summary>
+    private static readonly MeshData Big = BuildBig();
+
+    private static MeshData BuildBig()
+    {
+        const int side = 200;
+        var p = new Vector3[side * side];
+        for (var i = 0; i < p.Length; i++) p[i] = new Vector3(i % side * 0.01f, 0f, i / side * 0.01f);
+        var idx = new List<int>();
+        for (var i = 0; i + side + 1 < p.Length; i += 7) idx.AddRange([i, i + side, i + 1]);
+        return new MeshData(p, [.. p.Select(_ => Vector3.UnitY)], new Vector2[p.Length], Enumerable.Repeat(0xFFFFFFFFu, p.Length).ToArray(), [.. idx]);
+    }
+
     private static bool Source(MeshRenderer r, out MeshData mesh, out Matrix4x4 model)
     {
-        mesh = Cube;
+        mesh = r.GameObject.Name.StartsWith("Big", StringComparison.Ordinal) ? Big : Cube;
         model = r.Transform.WorldMatrix;
         return true;
     }
+
+    private static Vector3[] Placed(MeshData mesh, MeshRenderer r) => [.. mesh.Positions.Select(p => Vector3.Transform(p, r.Transform.WorldMatrix))];
 
     private static GameObject Root(string name, float z, int parts, float spacing = 2f)
     {
@@ -84,7 +99,7 @@ public sealed class StaticBatchTests : IDisposable
     private static MeshRenderer Part(GameObject root, int i) => root.Transform.GetChild(i).GameObject.GetComponent<MeshRenderer>()!;
 
     /// <summary>Where the chunk now holds a member's vertices (the cube's 8, in order of merging).</summary>
-    private Vector3[] MergedCorners(int member) => [.. _gpu.Chunks[0].Positions.Skip(member * 8).Take(8)];
+    private Vector3[] MergedCorners(int member, int chunk = 0) => [.. _gpu.Chunks[chunk].Positions.Skip(member * 8).Take(8)];
 
     [Fact]
     public void A_root_merges_into_one_draw_when_first_seen_with_every_part_where_and_as_it_was()
@@ -209,31 +224,102 @@ public sealed class StaticBatchTests : IDisposable
     }
 
     [Fact]
-    public void A_chunk_reused_after_its_root_went_holds_only_the_new_root_and_its_box()
+    public void A_smaller_root_merged_after_a_bigger_one_uploads_only_its_own_vertices()
     {
         var old = Root("Old", 0f, 9);
         Frame();
-        var first = _gpu.Chunks[0];
         GameObject.Destroy(old);
         Frame();
 
         var next = Root("Next", 30f, 2, spacing: 5f);
         Part(next, 1).GameObject.SetActive(false);
         Assert.Empty(Frame());
-        Assert.Same(first, _gpu.Chunks[^1]);
-        Assert.Equal(8, first.VertexCount);
-        Assert.Equal(36, first.IndexCount);
+        var chunk = _gpu.Chunks[^1];
+        Assert.Equal(8, chunk.VertexCount);
+        Assert.Equal(36, chunk.IndexCount);
         var r = Part(next, 0);
-        Assert.Equal(Cube.Positions.Select(p => Vector3.Transform(p, r.Transform.WorldMatrix)), MergedCorners(0));
-        Assert.All(first.Indices, i => Assert.InRange(i, 0, 7));
-        Assert.Equal((r.Bounds.Min, r.Bounds.Max), first.Box);
+        Assert.Equal(Placed(Cube, r), MergedCorners(0, _gpu.Chunks.Count - 1));
+        Assert.All(chunk.Indices, i => Assert.InRange(i, 0, 7));
+        Assert.Equal((r.Bounds.Min, r.Bounds.Max), chunk.Box);
         Assert.Equal(1, _draws);
 
-        // The reused member still leaves its chunk when it changes, and only its own vertices move.
+        // The member still leaves its chunk when it changes, and only its own vertices move.
         _gpu.Updates.Clear();
         r.Transform.Position += Vector3.UnitX;
         Frame();
         Assert.Equal([(0, 8)], _gpu.Updates);
+    }
+
+    [Fact]
+    public void Each_look_and_each_full_chunk_is_uploaded_with_only_its_members_and_collapses_in_its_own_chunk()
+    {
+        var root = new GameObject("Mixed");
+        var textured = new Material { TextureName = "stripes" };
+        var plain = new Material();
+        (string Name, Material Look)[] parts = [("Cube a", plain), ("Big a", plain), ("Big b", plain), ("Cube b", plain), ("Cube striped", textured)];
+        var renderers = new List<MeshRenderer>();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var go = new GameObject(parts[i].Name);
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.LocalPosition = new Vector3(i, 0.5f, 2f * i);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = Platform.Mesh.Primitive(PrimitiveKind.Box);
+            r.SharedMaterial = parts[i].Look;
+            r.IsStatic = true;
+            renderers.Add(r);
+        }
+        Assert.Empty(Frame());
+
+        // Plain: a cube and a big grid fill the first chunk, the next grid does not fit and starts a second; the striped cube has its own.
+        Assert.Equal(3, _gpu.Chunks.Count);
+        Assert.Equal(3, _draws);
+        var byLook = _gpu.Chunks.OrderBy(c => c.VertexCount).ToArray();
+        Assert.Equal(Placed(Cube, renderers[4]), byLook[0].Positions);
+        var first = _gpu.Chunks.Single(c => c.Positions[0] == Placed(Cube, renderers[0])[0]);
+        var second = _gpu.Chunks.Single(c => c.Positions[0] == Placed(Big, renderers[2])[0]);
+        Assert.Equal([.. Placed(Cube, renderers[0]), .. Placed(Big, renderers[1])], first.Positions);
+        Assert.Equal([.. Placed(Big, renderers[2]), .. Placed(Cube, renderers[3])], second.Positions);
+        foreach (var c in _gpu.Chunks) Assert.All(c.Indices, i => Assert.InRange(i, 0, c.VertexCount - 1));
+
+        // The last cube sits after the grid in the second chunk: that is where it collapses, and nowhere else.
+        var before = first.Positions;
+        renderers[3].Transform.Position += Vector3.UnitY;
+        Assert.Equal([renderers[3]], Frame());
+        Assert.Equal([(Big.VertexCount, 8)], _gpu.Updates);
+        Assert.All(second.Positions[Big.VertexCount..], p => Assert.Equal(second.Positions[Big.VertexCount], p));
+        Assert.Equal(Placed(Big, renderers[2]), second.Positions[..Big.VertexCount]);
+        Assert.Equal(before, first.Positions);
+    }
+
+    [Fact]
+    public void A_restless_pooled_root_is_merged_again_in_its_next_life_as_a_new_one_would_be()
+    {
+        var template = new Template("Seg", () => Root("Seg", 0f, 4)) { Pooled = true };
+        var seg = GameObject.Instantiate(template);
+        Frame();
+        for (var i = 1; i <= 3; i++)
+        {
+            seg.Transform.Position = new Vector3(0f, 0f, i);
+            Assert.Equal(4, Frame().Count);
+        }
+        Assert.Equal(0, _batches.BatchCount);
+
+        GameObject.Destroy(seg);
+        Frame();
+        var again = GameObject.Instantiate(template, new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        Assert.Same(seg, again);
+        Assert.Empty(Frame());
+        Assert.Equal(2, _batches.BuildCount);
+        Assert.Equal(1, _draws);
+        for (var i = 0; i < 4; i++) Assert.Equal(Placed(Cube, Part(again, i)), MergedCorners(i, _gpu.Chunks.Count - 1));
+
+        // Still in the world and moving again: back to its own draws, without a rebuild.
+        again.Transform.Position += Vector3.UnitZ;
+        Assert.Equal(4, Frame().Count);
+        again.Transform.Position += Vector3.UnitZ;
+        Assert.Equal(4, Frame().Count);
+        Assert.Equal(2, _batches.BuildCount);
     }
 
     [Fact]
@@ -328,18 +414,45 @@ public sealed class StaticBatchTests : IDisposable
 
     private sealed class CountingGpu : IBatchGpu
     {
-        public readonly List<MergedChunk> Chunks = [];
+        public readonly List<Uploaded> Chunks = [];
         public readonly List<(int First, int Count)> Updates = [];
         public int Released;
 
         public object Upload(MergedChunk chunk)
         {
-            Chunks.Add(chunk);
-            return chunk;
+            var copy = new Uploaded(chunk);
+            Chunks.Add(copy);
+            return copy;
         }
 
-        public void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count) => Updates.Add((firstVertex, count));
+        public void Collapse(object gpu, int firstVertex, int count)
+        {
+            MergedChunk.Collapse(((Uploaded)gpu).Xyz, firstVertex, count);
+            Updates.Add((firstVertex, count));
+        }
 
         public void Release(object gpu) => Released++;
+    }
+
+    /// <summary>What the GPU was sent: the chunk's arrays as it copies them, which the chunk is refilled after.</summary>
+    private sealed class Uploaded
+    {
+        public Uploaded(MergedChunk chunk)
+        {
+            Xyz = new float[chunk.VertexCount * 3];
+            Colours = new uint[chunk.VertexCount];
+            Indices = new ushort[chunk.IndexCount];
+            chunk.CopyTo(Xyz, new float[chunk.VertexCount * 3], new float[chunk.VertexCount * 2], Colours, Indices);
+            Box = chunk.Box;
+        }
+
+        public readonly float[] Xyz;
+        public readonly uint[] Colours;
+        public readonly ushort[] Indices;
+        public readonly (Vector3 Min, Vector3 Max) Box;
+
+        public int VertexCount => Colours.Length;
+        public int IndexCount => Indices.Length;
+        public Vector3[] Positions => [.. Enumerable.Range(0, VertexCount).Select(i => new Vector3(Xyz[i * 3], Xyz[i * 3 + 1], Xyz[i * 3 + 2]))];
     }
 }

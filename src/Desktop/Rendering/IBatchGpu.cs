@@ -7,10 +7,11 @@ namespace Diduzivs.Desktop;
 /// <summary>Where merged meshes live on the GPU; the window uploads through raylib, tests count.</summary>
 public interface IBatchGpu
 {
+    /// <summary>Copies a filled chunk; the chunk is emptied and filled again for the next one straight after.</summary>
     object Upload(MergedChunk chunk);
 
-    /// <summary>Sends the positions of vertices [first, first + count) again after a member was collapsed.</summary>
-    void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count);
+    /// <summary>Collapses vertices [first, first + count) of an uploaded chunk (see <see cref="MergedChunk.Collapse"/>) and sends them again.</summary>
+    void Collapse(object gpu, int firstVertex, int count);
 
     void Release(object gpu);
 }

@@ -5,7 +5,8 @@ namespace Diduzivs.Desktop;
 /// <summary>
 /// Many meshes copied into one, already placed in raylib's world space with their colours in the vertices, so one
 /// draw with an identity model matrix and a white material draws them all. 16-bit indices, as raylib's meshes
-/// have, cap a chunk at 65,536 vertices; a batch holds as many chunks as it needs.
+/// have, cap a chunk at 65,536 vertices; a batch holds as many chunks as it needs. The static batches fill one
+/// chunk, hand it to the GPU and fill it again for the next: its lists grow to the largest chunk seen and stay.
 /// </summary>
 public sealed class MergedChunk
 {
@@ -77,11 +78,14 @@ public sealed class MergedChunk
         _max = new Vector3(float.NegativeInfinity);
     }
 
-    /// <summary>Puts a member's vertices on one point, so its triangles draw nothing; the rest of the chunk is untouched.</summary>
-    public void Collapse(int firstVertex, int count)
+    /// <summary>
+    /// Puts a member's vertices, in <paramref name="positions"/> as <see cref="CopyTo"/> wrote them, on its first one,
+    /// so its triangles draw nothing; the rest is untouched.
+    /// </summary>
+    public static void Collapse(Span<float> positions, int firstVertex, int count)
     {
-        var p = _positions[firstVertex];
-        for (var i = firstVertex; i < firstVertex + count; i++) _positions[i] = p;
+        var first = positions.Slice(firstVertex * 3, 3);
+        for (var i = firstVertex + 1; i < firstVertex + count; i++) first.CopyTo(positions.Slice(i * 3, 3));
     }
 
     public void CopyTo(Span<float> positions, Span<float> normals, Span<float> uv, Span<uint> colours, Span<ushort> indices)

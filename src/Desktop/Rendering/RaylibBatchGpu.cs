@@ -3,7 +3,7 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Diduzivs.Desktop;
 
-/// <summary>Merged chunks as raylib meshes; the CPU arrays stay so a collapsed member can be sent again in place.</summary>
+/// <summary>Merged chunks as raylib meshes; their CPU arrays are the only copy kept, so a member is collapsed there and sent again in place.</summary>
 public sealed unsafe class RaylibBatchGpu : IBatchGpu
 {
     public object Upload(MergedChunk chunk)
@@ -27,16 +27,10 @@ public sealed unsafe class RaylibBatchGpu : IBatchGpu
         return box;
     }
 
-    public void UpdatePositions(object gpu, MergedChunk chunk, int firstVertex, int count)
+    public void Collapse(object gpu, int firstVertex, int count)
     {
         var mesh = ((Box)gpu).Mesh;
-        for (var i = firstVertex; i < firstVertex + count; i++)
-        {
-            var p = chunk.Positions[i];
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-        }
+        MergedChunk.Collapse(new Span<float>(mesh.Vertices, mesh.VertexCount * 3), firstVertex, count);
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices + firstVertex * 3, count * 3 * sizeof(float), firstVertex * 3 * sizeof(float));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Diduzivs.Platform;
 
 namespace Diduzivs.Desktop;
@@ -8,8 +9,9 @@ namespace Diduzivs.Desktop;
 /// Static batching. The opaque static renderers under one root are merged, the first frame one of them is seen,
 /// into one mesh per look (texture and lighting), culled by chunk: a chunk draws when any of its members is visible.
 /// A member that moves, changes mesh or material, is disabled or destroyed is collapsed out of its chunk and from
-/// then on drawn on its own; a root whose members all left that way is never merged again, so a moving root costs
-/// what it did before batching and never a rebuild a frame.
+/// then on drawn on its own; a root whose members all left that way is not merged again while it stays in the world,
+/// so a moving root costs what it did before batching and never a rebuild a frame. Once it has been out of the world
+/// for a frame (a pooled clone parked and taken again) it is merged afresh.
 /// </summary>
 public sealed class StaticBatches : IDisposable
 {
@@ -19,7 +21,8 @@ public sealed class StaticBatches : IDisposable
     private readonly Dictionary<Transform, Batch> _batches = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, Pending> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<Pending> _pendingPool = new();
-    private readonly ConditionalWeakTable<Transform, object> _restless = new();
+    // Restless roots and the last frame one of their renderers was offered; a root not offered for a frame is forgotten.
+    private readonly Dictionary<Transform, int> _restless = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> _dropped = [];
     private readonly Dictionary<BatchLook, List<MeshRenderer>> _byLook = [];
     // Segments stream in and out all run long: what a dropped batch held is kept for the next one, chunks with their room.
@@ -28,6 +31,8 @@ public sealed class StaticBatches : IDisposable
     private readonly Stack<Member> _memberPool = new();
     // What a member left out of every chunk points at; nothing ever reads it.
     private readonly Part _nowhere = new();
+    // Every chunk is filled here and copied to the GPU; its room is kept, so a merge allocates nothing once it has grown.
+    private readonly MergedChunk _merge = new();
     private int _frame;
 
     public StaticBatches(IBatchGpu gpu, BatchMeshSource source)
@@ -83,8 +88,14 @@ public sealed class StaticBatches : IDisposable
             return true;
         }
         var root = r.Transform.Root;
-        // Joined its root after the merge, or the root proved restless: drawn on its own.
-        if (_batches.ContainsKey(root) || _restless.TryGetValue(root, out _)) return false;
+        // Joined its root after the merge: drawn on its own.
+        if (_batches.ContainsKey(root)) return false;
+        ref var restless = ref CollectionsMarshal.GetValueRefOrNullRef(_restless, root);
+        if (!Unsafe.IsNullRef(ref restless))
+        {
+            restless = _frame;
+            return false;
+        }
         if (!_pending.TryGetValue(root, out var pending))
         {
             pending = _pendingPool.Count > 0 ? _pendingPool.Pop() : new Pending();
@@ -116,6 +127,8 @@ public sealed class StaticBatches : IDisposable
             if (batch.Live == 0) _dropped.Add(batch);
         foreach (var batch in _dropped) Drop(batch);
         _dropped.Clear();
+        foreach (var (root, offered) in _restless)
+            if (offered != _frame) _restless.Remove(root);
 
         foreach (var (root, pending) in _pending)
         {
@@ -161,23 +174,24 @@ public sealed class StaticBatches : IDisposable
                     if (r.IsVisible) drawAlone(r);
                     continue;
                 }
-                if (part == null || !part.Chunk.Fits(mesh))
+                if (part == null || !_merge.Fits(mesh))
                 {
+                    if (part != null) Upload(part);
                     part = _partPool.Count > 0 ? _partPool.Pop() : new Part();
                     part.Look = look;
                     batch.Parts.Add(part);
                 }
                 var colour = MergedChunk.Pack(RaylibColours.From(r.SharedMaterial?.Color ?? Platform.Color.White));
-                var first = part.Chunk.Add(mesh, model, colour);
+                var first = _merge.Add(mesh, model, colour);
                 var member = RentMember(r, batch, part, first, mesh.VertexCount);
                 _members[r] = member;
                 batch.Members.Add(member);
                 batch.Live++;
                 if (r.IsVisible) part.VisibleStamp = _frame;
             }
+            if (part != null) Upload(part);
             list.Clear();
         }
-        foreach (var part in batch.Parts) part.Gpu = _gpu.Upload(part.Chunk);
         batch.SeenStamp = _frame;
         batch.SeenCount = batch.Live;
         batch.Root = root;
@@ -189,6 +203,12 @@ public sealed class StaticBatches : IDisposable
         }
         _batches[root] = batch;
         BuildCount++;
+    }
+
+    private void Upload(Part part)
+    {
+        part.Gpu = _gpu.Upload(_merge);
+        _merge.Clear();
     }
 
     private Member RentMember(MeshRenderer r, Batch batch, Part part, int first, int count)
@@ -222,8 +242,7 @@ public sealed class StaticBatches : IDisposable
         m.Excluded = true;
         m.Batch.Live--;
         if (m.Count == 0) return;
-        m.Part.Chunk.Collapse(m.First, m.Count);
-        _gpu.UpdatePositions(m.Part.Gpu!, m.Part.Chunk, m.First, m.Count);
+        _gpu.Collapse(m.Part.Gpu!, m.First, m.Count);
     }
 
     private void Drop(Batch batch)
@@ -238,7 +257,7 @@ public sealed class StaticBatches : IDisposable
         if (batch.Root != null)
         {
             _batches.Remove(batch.Root);
-            if (stillAround) _restless.AddOrUpdate(batch.Root, batch.Root);
+            if (stillAround) _restless[batch.Root] = _frame;
         }
         Recycle(batch);
     }
@@ -283,14 +302,12 @@ public sealed class StaticBatches : IDisposable
     private sealed class Part
     {
         public BatchLook Look;
-        public readonly MergedChunk Chunk = new();
         public object? Gpu;
         public int VisibleStamp = -1;
 
         public void Clear()
         {
             Look = default;
-            Chunk.Clear();
             Gpu = null;
             VisibleStamp = -1;
         }

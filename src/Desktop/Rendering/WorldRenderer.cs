@@ -306,22 +306,25 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// The first merge pays for compiling the merge code and copying the primitives off raylib's meshes; doing it
-    /// here, at load, keeps that out of the first segment's frame.
+    /// The first merge pays for compiling the merge code and copying the primitives off raylib's meshes, every detail
+    /// of them (a run's first frames draw far and small round things into the moving batches); doing it here, at
+    /// load, keeps that out of the run's frames.
     /// </summary>
     private void WarmUpMerging()
     {
         var chunk = new MergedChunk();
+        // Length along z, distance and largest side that pick each detail: full, short, far, middle.
+        ReadOnlySpan<(float Length, float Distance, float Extent)> details = [(50f, 0f, float.PositiveInfinity), (1f, 0f, float.PositiveInfinity),
+            (1f, 2f * GpuMeshes.FarDistance, float.PositiveInfinity), (1f, 1f, GpuMeshes.MiddleShare / 2f)];
         foreach (var kind in Enum.GetValues<PrimitiveKind>())
         {
             if (kind == PrimitiveKind.Custom) continue;
-            foreach (var length in (ReadOnlySpan<float>)[1f, 50f])
-                if (_meshes.TryGetData(Platform.Mesh.Primitive(kind), out var data, out var fix, length) && chunk.Fits(data))
+            foreach (var (length, distance, extent) in details)
+                if (_meshes.TryGetData(Platform.Mesh.Primitive(kind), out var data, out var fix, length, distance, extent) && chunk.Fits(data))
                     chunk.Add(data, WorldMirror.RowModel(fix, Matrix4x4.Identity), 0xFFFFFFFFu);
         }
         var gpu = _batchGpu.Upload(chunk);
-        chunk.Collapse(0, 1);
-        _batchGpu.UpdatePositions(gpu, chunk, 0, 1);
+        _batchGpu.Collapse(gpu, 0, 2);
         _batchGpu.Release(gpu);
     }
 
