@@ -226,7 +226,7 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine != null) GameObject.Host.Routines.Stop(routine);
+        if (routine is { } handle) GameObject.Host.Routines.Stop(handle);
     }
 
     public void StopCoroutine(IEnumerator routine) => GameObject.Host.Routines.Stop(this, routine);

@@ -1,28 +1,25 @@
-using System.Collections;
-
 namespace Diduzivs.Platform;
 
-/// <summary>A running step routine: a stack of enumerators (nested routines run inside their parent) and what it waits for.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle to a running step routine. The runner keeps the routine's state and reuses it once the routine is over,
+/// so starting one allocates nothing; a handle kept past its routine's end reads as done, and stopping it leaves
+/// whatever routine came next alone. The default handle is a routine that is already over.
+/// </summary>
+public readonly struct Coroutine
 {
-    internal enum Wait { Frame, GameTime, RealTime, FixedStep, EndOfFrame, Until, While, Routine }
+    private readonly RoutineSlot? _slot;
+    private readonly int _generation;
 
-    internal readonly Behaviour Owner;
-    internal readonly IEnumerator Root;
-    internal readonly List<IEnumerator> Stack = new(2);
-    internal Wait Kind;
-    internal double WakeAt;
-    internal int YieldFrame;
-    internal Func<bool>? Condition;
-    internal Coroutine? Awaited;
-    internal Coroutine? Waiter;
-
-    internal Coroutine(Behaviour owner, IEnumerator root)
+    internal Coroutine(RoutineSlot slot)
     {
-        Owner = owner;
-        Root = root;
-        Stack.Add(root);
+        _slot = slot;
+        _generation = slot.Generation;
     }
 
-    public bool IsDone { get; internal set; }
+    /// <summary>The state behind the handle while it is still this routine's, else null.</summary>
+    internal RoutineSlot? Live => _slot != null && _slot.Generation == _generation ? _slot : null;
+
+    internal bool Is(RoutineSlot slot) => _slot == slot && _generation == slot.Generation;
+
+    public bool IsDone => Live?.IsDone ?? true;
 }

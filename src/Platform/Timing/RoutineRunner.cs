@@ -2,10 +2,14 @@ using System.Collections;
 
 namespace Diduzivs.Platform;
 
-/// <summary>Steps routines at their points of the frame. Steady routines allocate nothing.</summary>
+/// <summary>
+/// Steps routines at their points of the frame. Steady routines allocate nothing, and neither does starting one once
+/// as many have run at a time before: an ended routine's state is kept for the next.
+/// </summary>
 internal sealed class RoutineRunner(GameHost host)
 {
-    private readonly List<Coroutine> _routines = new(256);
+    private readonly List<RoutineSlot> _routines = new(256);
+    private readonly Stack<RoutineSlot> _free = new(64);
     private bool _hasDone;
 
     public int Count => _routines.Count;
@@ -13,23 +17,23 @@ internal sealed class RoutineRunner(GameHost host)
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var c = new Coroutine(owner, routine);
         if (owner.Destroyed || !owner.GameObject.ActiveInHierarchy || !owner.GameObject.InWorld)
         {
             Log.Warning($"Routine on '{owner}' not started: the object is inactive.");
-            c.IsDone = true;
-            return c;
+            return default;
         }
+        var c = _free.Count > 0 ? _free.Pop() : new RoutineSlot();
+        c.Begin(owner, routine);
         owner.RunningRoutines++;
         _routines.Add(c);
+        var handle = new Coroutine(c);
         Advance(c);
-        return c;
+        return handle;
     }
 
-    public void Stop(Coroutine c)
+    public void Stop(Coroutine handle)
     {
-        if (c.IsDone) return;
-        Finish(c);
+        if (handle.Live is { IsDone: false } c) Finish(c);
     }
 
     public void Stop(Behaviour owner, IEnumerator routine)
@@ -44,12 +48,12 @@ internal sealed class RoutineRunner(GameHost host)
             if (!c.IsDone && c.Owner == owner) Finish(c);
     }
 
-    private void Finish(Coroutine c)
+    private void Finish(RoutineSlot c)
     {
         c.IsDone = true;
         c.Owner.RunningRoutines--;
         c.Condition = null;
-        c.Awaited = null;
+        c.Awaited = default;
         _hasDone = true;
     }
 
@@ -66,12 +70,12 @@ internal sealed class RoutineRunner(GameHost host)
             if (c.IsDone || c.YieldFrame >= frame) continue;
             var ready = c.Kind switch
             {
-                Coroutine.Wait.Frame => true,
-                Coroutine.Wait.GameTime => c.WakeAt <= gameTime,
-                Coroutine.Wait.RealTime => c.WakeAt <= realTime,
-                Coroutine.Wait.Until => Check(c, true),
-                Coroutine.Wait.While => !Check(c, true),
-                Coroutine.Wait.Routine => c.Awaited!.IsDone,
+                RoutineSlot.Wait.Frame => true,
+                RoutineSlot.Wait.GameTime => c.WakeAt <= gameTime,
+                RoutineSlot.Wait.RealTime => c.WakeAt <= realTime,
+                RoutineSlot.Wait.Until => Check(c, true),
+                RoutineSlot.Wait.While => !Check(c, true),
+                RoutineSlot.Wait.Routine => c.Awaited.IsDone,
                 _ => false,
             };
             if (ready) Advance(c);
@@ -79,11 +83,11 @@ internal sealed class RoutineRunner(GameHost host)
         Sweep();
     }
 
-    public void RunFixed() => RunKind(Coroutine.Wait.FixedStep);
+    public void RunFixed() => RunKind(RoutineSlot.Wait.FixedStep);
 
-    public void RunEndOfFrame() => RunKind(Coroutine.Wait.EndOfFrame);
+    public void RunEndOfFrame() => RunKind(RoutineSlot.Wait.EndOfFrame);
 
-    private void RunKind(Coroutine.Wait kind)
+    private void RunKind(RoutineSlot.Wait kind)
     {
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
@@ -93,7 +97,7 @@ internal sealed class RoutineRunner(GameHost host)
         }
     }
 
-    private bool Check(Coroutine c, bool whenThrows)
+    private bool Check(RoutineSlot c, bool whenThrows)
     {
         try { return c.Condition!(); }
         catch (Exception e)
@@ -105,8 +109,9 @@ internal sealed class RoutineRunner(GameHost host)
     }
 
     /// <summary>Runs the routine to its next yield and records what it waits for.</summary>
-    private void Advance(Coroutine c)
+    private void Advance(RoutineSlot c)
     {
+        var generation = c.Generation;
         while (!c.IsDone)
         {
             var top = c.Stack[^1];
@@ -121,7 +126,7 @@ internal sealed class RoutineRunner(GameHost host)
                     return;
                 }
             }
-            if (c.IsDone) return; // stopped from inside its own step
+            if (c.IsDone || c.Generation != generation) return; // stopped from inside its own step
             if (!moved)
             {
                 c.Stack.RemoveAt(c.Stack.Count - 1);
@@ -138,63 +143,75 @@ internal sealed class RoutineRunner(GameHost host)
             switch (y)
             {
                 case null:
-                    c.Kind = Coroutine.Wait.Frame;
+                    c.Kind = RoutineSlot.Wait.Frame;
                     return;
                 case WaitForSeconds w:
-                    c.Kind = Coroutine.Wait.GameTime;
+                    c.Kind = RoutineSlot.Wait.GameTime;
                     c.WakeAt = host.Clock.GameTime + w.Seconds;
                     return;
                 case WaitForSecondsRealtime r:
-                    c.Kind = Coroutine.Wait.RealTime;
+                    c.Kind = RoutineSlot.Wait.RealTime;
                     c.WakeAt = host.Clock.UnscaledTime + r.Seconds;
                     return;
                 case WaitForFixedUpdate:
-                    c.Kind = Coroutine.Wait.FixedStep;
+                    c.Kind = RoutineSlot.Wait.FixedStep;
                     return;
                 case WaitForEndOfFrame:
-                    c.Kind = Coroutine.Wait.EndOfFrame;
+                    c.Kind = RoutineSlot.Wait.EndOfFrame;
                     return;
                 case WaitUntil u:
-                    c.Kind = Coroutine.Wait.Until;
+                    c.Kind = RoutineSlot.Wait.Until;
                     c.Condition = u.Condition;
                     return;
                 case WaitWhile w:
-                    c.Kind = Coroutine.Wait.While;
+                    c.Kind = RoutineSlot.Wait.While;
                     c.Condition = w.Condition;
                     return;
                 case WebDownload download:
-                    c.Kind = Coroutine.Wait.Until;
+                    c.Kind = RoutineSlot.Wait.Until;
                     c.Condition = download.Finished;
                     return;
                 case Coroutine other:
-                    c.Kind = Coroutine.Wait.Routine;
+                    c.Kind = RoutineSlot.Wait.Routine;
                     c.Awaited = other;
-                    other.Waiter = c;
+                    if (other.Live is { } awaited) awaited.Waiter = new Coroutine(c);
                     return;
                 case IEnumerator nested:
                     c.Stack.Add(nested);
                     continue;
                 default:
                     // Any other value counts as a frame, as numbers often are yielded for that.
-                    c.Kind = Coroutine.Wait.Frame;
+                    c.Kind = RoutineSlot.Wait.Frame;
                     return;
             }
         }
     }
 
     /// <summary>A routine waiting on one that just ran to its end goes on in the same step, as nested ones do.</summary>
-    private void ResumeWaiter(Coroutine done)
+    private void ResumeWaiter(RoutineSlot done)
     {
-        var w = done.Waiter;
-        done.Waiter = null;
-        if (w != null && !w.IsDone && w.Kind == Coroutine.Wait.Routine && w.Awaited == done) Advance(w);
+        var w = done.Waiter.Live;
+        done.Waiter = default;
+        if (w != null && !w.IsDone && w.Kind == RoutineSlot.Wait.Routine && w.Awaited.Is(done)) Advance(w);
     }
 
+    /// <summary>Ended routines leave the list and their state goes back for reuse, which makes their handles stale.</summary>
     private void Sweep()
     {
         if (!_hasDone) return;
         _hasDone = false;
-        _routines.RemoveAll(static c => c.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var c = _routines[i];
+            if (c.IsDone)
+            {
+                c.Recycle();
+                _free.Push(c);
+            }
+            else _routines[kept++] = c;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     public void Clear()

@@ -162,7 +162,7 @@ public sealed class RoutineTests : CoreTest
     [Fact]
     public void A_routine_can_wait_for_a_started_routine()
     {
-        Coroutine? inner = null;
+        Coroutine inner = default;
         IEnumerator Outer()
         {
             inner = _owner.StartCoroutine(Frames("inner", 3));
@@ -173,10 +173,43 @@ public sealed class RoutineTests : CoreTest
         Host.RunFrames(2);
         Assert.False(outer.IsDone);
         Host.RunFrames(2);
-        Assert.True(inner!.IsDone);
+        Assert.True(inner.IsDone);
         Assert.True(outer.IsDone);
         // The waiting routine goes on in the frame the awaited one ends, not a frame later.
         Assert.Equal(["inner-end@4", "outer-after inner done=True@4"], Journal.Lines.Where(l => l.Contains("-end") || l.StartsWith("outer")));
+    }
+
+    private static IEnumerator Idle(int frames)
+    {
+        for (var i = 0; i < frames; i++) yield return null;
+    }
+
+    [Fact]
+    public void A_stale_handle_neither_stops_nor_holds_up_the_routine_that_reused_its_state()
+    {
+        var first = _owner.StartCoroutine(Idle(1));
+        Host.RunFrames(2); // over, and its state put back for reuse
+        Assert.True(first.IsDone);
+
+        var idle = Idle(100); // made ahead, so only the start itself is measured
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var second = _owner.StartCoroutine(idle);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        _owner.StopCoroutine(first);
+        IEnumerator WaitsOnFirst()
+        {
+            yield return first;
+            Mark("waiter-on");
+        }
+        _owner.StartCoroutine(WaitsOnFirst());
+        Host.RunFrames(2);
+        Assert.True(first.IsDone);
+        Assert.False(second.IsDone);
+        Assert.Single(Journal.Of("waiter-on"));
+
+        _owner.StopCoroutine(second);
+        Assert.True(second.IsDone);
     }
 
     public enum Ending { DestroyObject, DestroyBehaviour, DeactivateObject, DeactivateParent, DisableThenDeactivate }
