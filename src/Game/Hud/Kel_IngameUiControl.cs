@@ -182,23 +182,16 @@ public sealed class Kel_IngameUiControl : Behaviour
         InGameAnimator?.SetTrigger("ClockAnim");
         HUD?.SetActive(false);
         // One clock per offer: a sweep left over from an earlier offer of this run has nothing more to say.
+        // The stop also frees the clock itself for reuse.
         StopCoroutine(_clock);
-        _clock = StartCoroutine(ShowGameEndMenu());
+        _offerClock ??= new ContinueClock(this);
+        _clock = StartCoroutine(_offerClock.Restart());
     }
 
-    /// <summary>The continue clock. Unscaled, so it runs out even while the game stands at time scale 0.</summary>
-    public IEnumerator ShowGameEndMenu()
-    {
-        var t = 0f;
-        while (t < 1f)
-        {
-            // A replay of the crash holds the offer's clock where it stood.
-            if (!RunReplay.Playing) t = EasedProgress.Advance(t, ClockRate, Time.UnscaledDeltaTime);
-            ClockFillBar?.FillAmount = t;
-            ClockSecondsText?.Text = ((int)MathF.Ceiling(ClockSecondsLeft(t))).ToString(Inv);
-            yield return null;
-        }
-    }
+    private ContinueClock? _offerClock;
+
+    /// <summary>A fresh continue clock; the offer itself reuses one.</summary>
+    public IEnumerator ShowGameEndMenu() => new ContinueClock(this);
 
     /// <summary>
     /// Seconds the eased sweep needs from <paramref name="t"/> to full. The step grows as t + 0.05 up to half and as

@@ -53,7 +53,7 @@ public sealed partial class PlayerController
         if (sound?.bgSound != null && GameData.Music_state) sound.bgSound.Enabled = true;
         Trigger("Run");
         CurrentState = PlayerStates.PlayerAlive;
-        StartCoroutine(RecoverySpeed());
+        StartRecovery();
         GameController.Static?.ON_GAME_Start();
         Kel_IngameUiControl.isGameEnd = false;
         ObstacleGenerator.Static?.resetObstacles();

@@ -242,16 +242,22 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Back from 4 to the speed before the stop, gently.</summary>
-    public IEnumerator RecoverySpeed()
+    public IEnumerator RecoverySpeed() => new SpeedRecovery(this);
+
+    // The climb started last, used again once it is over. One still under way when another starts keeps going beside
+    // the new one, as two routines would.
+    private SpeedRecovery? _recovery;
+    private Coroutine _recoveryRun;
+
+    private void StartRecovery()
     {
-        var t = 0f;
-        do
+        if (!_recoveryRun.IsDone)
         {
-            t = EasedProgress.Advance(t, 2f, Time.UnscaledDeltaTime);
-            speed = 4f + (presentSpeed - 4f) * Math.Clamp(t, 0f, 1f);
-            yield return null;
+            StartCoroutine(RecoverySpeed());
+            return;
         }
-        while (t < 1f);
+        _recovery ??= new SpeedRecovery(this);
+        _recoveryRun = StartCoroutine(_recovery.Restart());
     }
 
     public void PlayJumpSound()

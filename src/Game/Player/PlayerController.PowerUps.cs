@@ -117,7 +117,7 @@ public sealed partial class PlayerController
         powerObj_JetPack?.SetActive(false);
         SoundController.Static?.SetJetPackSound(false);
         CurrentState = PlayerStates.PlayerAlive;
-        StartCoroutine(RecoverySpeed());
+        StartRecovery();
         ObstacleGenerator.Static?.resetObstacles();
         RaiseDestroyUpCoins();
     }

@@ -44,7 +44,7 @@ public sealed class ObstacleGenerator : Behaviour
     /// </summary>
     public float RowsSpacedFor;
 
-    public List<GameObject> AllObjects = [];
+    public List<GameObject> AllObjects = new(MaxGroups + 1); // one over for the moment before the oldest goes
 
     /// <summary>The base of the next placement; the generator itself unless the scene sets one.</summary>
     public GameObject? EndObject;

@@ -46,7 +46,7 @@ public sealed partial class KelAction : Behaviour
         Listening.Add(this);
         if (_forwarding) return;
         _forwarding = true;
-        KelEvents.KelActionCall += CallAll;
+        KelEvents.KelActionCall += CallAllHandler;
     }
 
     protected override void OnDisable()
@@ -55,7 +55,7 @@ public sealed partial class KelAction : Behaviour
         // With no action left the hub has no listener again, so a raise says no one heard it.
         if (!Listening.Remove(this) || Listening.Count > 0 || !_forwarding) return;
         _forwarding = false;
-        KelEvents.KelActionCall -= CallAll;
+        KelEvents.KelActionCall -= CallAllHandler;
     }
 
     // The enabled actions hear script calls through one subscription: a delegate per action added and removed as
@@ -63,6 +63,9 @@ public sealed partial class KelAction : Behaviour
     private static readonly List<KelAction> Listening = new(512);
     private static readonly CallSnapshot<KelAction> CallingAll = new(64);
     private static bool _forwarding;
+
+    // Made once: the method group would make a new delegate at every subscribe and unsubscribe.
+    private static readonly EventHandler CallAllHandler = CallAll;
 
     /// <summary>Calls the actions enabled when the call was raised, as the event's own list would have.</summary>
     private static void CallAll(object? sender, EventArgs args) =>

@@ -6,8 +6,10 @@ namespace Diduzivs.Platform;
 /// </summary>
 public sealed class MemoryPrefsStore : IPrefsStore
 {
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    // Room for a whole profile from the start, so a key's first write in the middle of a run does not grow a table.
+    private const int Room = 256;
+    private readonly Dictionary<string, int> _ints = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(Room, StringComparer.Ordinal);
     private readonly string? _standsInFor;
     private bool _deletedAll;
     private bool _disposed;
