@@ -88,6 +88,7 @@ public sealed class Kel_IngameUiControl : Behaviour
 
     protected override void Start()
     {
+        _offerClock ??= new ContinueClock(this); // made with the scene, not at the first offer
         isShowGameEndMenu = false;
         multiplierValue = PlayerPrefs.GetInt(ProfileKeys.MultiplierCountIngame, 1);
         Static = this;

@@ -135,6 +135,7 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void Start()
     {
+        _recovery ??= new SpeedRecovery(this); // made with the scene, not at the first continue
         powerObj_JetPack?.SetActive(false);
         powerObj_Magnet?.SetActive(false);
         shoe1?.SetActive(false);

@@ -9,8 +9,16 @@ namespace Diduzivs.Platform;
 internal sealed class RoutineRunner(GameHost host)
 {
     private readonly List<RoutineSlot> _routines = new(256);
-    private readonly Stack<RoutineSlot> _free = new(64);
+    private readonly Stack<RoutineSlot> _free = MadeAhead(32);
     private bool _hasDone;
+
+    // Made with the host, so a run's first continue or throw does not make the first record of its kind mid-run.
+    private static Stack<RoutineSlot> MadeAhead(int count)
+    {
+        var free = new Stack<RoutineSlot>(64);
+        for (var i = 0; i < count; i++) free.Push(new RoutineSlot());
+        return free;
+    }
 
     public int Count => _routines.Count;
 

@@ -25,7 +25,6 @@ public sealed class SteadyGarbageTests(ITestOutputHelper output) : IDisposable
     private static readonly Dictionary<string, string> Events = new()
     {
         ["PlayerController.OnTriggerEnter"] = "a power-up taken: its banner, its bar and its cue",
-        ["ProgressBar.Update"] = "a power-up running out: the jet-pack's end starts the speed recovery",
         ["physics"] = "a solid bumped into: the contact handed to the hooks",
     };
 
