@@ -68,10 +68,17 @@ public sealed class ReplayTests : GameSceneTest
         Host.RunFrames(10);
         Assert.True(hud.ClockFillBar.FillAmount > fill);
         WaitForEndButtons();
+        // A first run is a best run: its name entry is up over the middle, where the replay shows the runner.
+        var entry = GameObject.Find(HudPanels.CanvasName)!.Transform.Find(RecordsPanels.EntryName)!.GameObject;
+        Assert.True(entry.ActiveInHierarchy, "the name entry is not up");
+        var entryGroup = entry.GetComponent<CanvasGroup>();
+        Assert.NotNull(entryGroup);
         Press(ReplayPanels.ButtonName);
         Assert.True(RunReplay.Playing);
+        Assert.Equal(0f, entryGroup.Alpha);
         Assert.True(Host.RunUntil(() => !RunReplay.Playing, 12f));
         Assert.Equal(1f, Screens.GameEndMenuParent!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, entryGroup.Alpha);
         Assert.Equal(crash, runner.Position);
     }
 

@@ -22,6 +22,8 @@ public static class ReplayPanels
             // In the title band's left end: a labelled button, so it is not taken for the video continue.
             UiKit.BigButton(face, ButtonName, UiKitIcons.Video, "Replay", UiKitTheme.Secondary, new Vector2(12f, -12f), new Vector2(170f, 60f), _ => replay.Play(), UiKit.TopLeft);
         }
+        // A best run's name entry sits over the middle of the picture, where the replay shows the runner.
+        if (root.Find(RecordsPanels.EntryName) is { } entry) screens.Add(entry.GameObject.GetComponent<CanvasGroup>() ?? entry.GameObject.AddComponent<CanvasGroup>());
         replay.Screens = [.. screens];
 
         var banner = UiKit.Layer(root, BannerName);
