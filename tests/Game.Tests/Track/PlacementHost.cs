@@ -9,6 +9,9 @@ public abstract class PlacementHost : IDisposable
 {
     protected PlacementHost(int seed = 1)
     {
+        // Like every other host the tests make: no game static left by an earlier test (a magnet still running,
+        // a controller) reaches into what these builds lay out.
+        GameStatics.Reset();
         ObjectContainer.Static = null;
         AnimalContainer.Static = null;
         Host = new GameHost(new HostOptions { MemoryStore = true, ThrowOnError = true, Seed = seed });
