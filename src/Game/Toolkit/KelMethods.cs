@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 
 namespace Diduzivs.Game.Toolkit;
 
@@ -67,25 +66,7 @@ internal static class KelMethods
 
     private static void Return() => Gathered[--_depth].Clear();
 
-    private static Action<Behaviour>? Bind(MethodInfo? m) =>
-        m == null ? null : (Action<Behaviour>)OpenCall.MakeGenericMethod(m.DeclaringType!).Invoke(null, [m])!;
-
-    private static readonly MethodInfo OpenCall = typeof(KelMethods).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
-
-    private static Action<Behaviour> Open<T>(MethodInfo m) where T : class
-    {
-        if (m.ReturnType == typeof(void))
-        {
-            var call = m.CreateDelegate<Action<T>>();
-            return b => call((T)(object)b);
-        }
-        // A method that returns something is called for what it does; the value is dropped.
-        return b =>
-        {
-            try { m.Invoke(b, null); }
-            catch (TargetInvocationException e) when (e.InnerException != null) { ExceptionDispatchInfo.Capture(e.InnerException).Throw(); }
-        };
-    }
+    private static Action<Behaviour>? Bind(MethodInfo? m) => m == null ? null : BehaviourCall.Of(m);
 
     private static MethodInfo? Look(Type type, string name)
     {

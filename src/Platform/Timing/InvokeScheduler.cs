@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -192,22 +191,8 @@ internal sealed class InvokeScheduler
         MethodInfo? method = null;
         for (var t = key.Item1; t != null && method == null; t = t.BaseType)
             method = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        if (method == null || method.ContainsGenericParameters) return null;
-        if (method.ReturnType == typeof(void))
-            return (Action<Behaviour>)OpenCall.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
-        var p = Expression.Parameter(typeof(Behaviour), "b");
-        var call = Expression.Call(Expression.Convert(p, method.DeclaringType!), method);
-        return Expression.Lambda<Action<Behaviour>>(call, p).Compile();
+        return method == null || method.ContainsGenericParameters ? null : BehaviourCall.Of(method);
     });
-
-    private static readonly MethodInfo OpenCall = typeof(InvokeScheduler).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
-
-    // A plain open delegate: a tenth of what compiling an expression costs, and a fraction of its garbage.
-    private static Action<Behaviour> Open<T>(MethodInfo method) where T : class
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return b => call((T)(object)b);
-    }
 
     /// <summary>
     /// Binds every parameterless method a game type could be asked to call later, when its first component is added
