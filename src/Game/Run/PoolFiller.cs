@@ -24,6 +24,9 @@ public sealed class PoolFiller : Behaviour
 
     private Func<bool>? _idleStep;
 
+    // The scene's pooled templates, gathered once: the menu fills a clone a step, some 360 steps.
+    private List<Template>? _templates;
+
     // The sky rows' count follows the jet-pack upgrade, which the menu's shop can raise after the fill.
     private int _skyRows;
 
@@ -47,7 +50,7 @@ public sealed class PoolFiller : Behaviour
     private bool IdleStep()
     {
         if (_done || _frames < WaitFrames || !Enabled) return false;
-        _done = TrackPools.FillSome(1);
+        _done = TrackPools.FillSome(_templates ??= TrackPools.All(), 1);
         return true;
     }
 
@@ -63,7 +66,7 @@ public sealed class PoolFiller : Behaviour
         if (_atOnce || GameController.Static is { currentGameState: GameState.Ready or GameState.Playing })
         {
             _atOnce = false;
-            _done = TrackPools.FillSome(int.MaxValue);
+            _done = TrackPools.FillSome(_templates ??= TrackPools.All(), int.MaxValue);
             return;
         }
         if (_frames < WaitFrames) _frames++;

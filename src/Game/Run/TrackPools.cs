@@ -131,12 +131,15 @@ public static class TrackPools
     /// Builds clones for the pools still short, until about <paramref name="objects"/> objects are built; true
     /// when every pool holds what it is filled to.
     /// </summary>
-    public static bool FillSome(int objects)
+    public static bool FillSome(int objects) => FillSome(All(), objects);
+
+    /// <summary>The same over <paramref name="templates"/>, a list from <see cref="All"/> kept by a caller that fills often.</summary>
+    public static bool FillSome(List<Template> templates, int objects)
     {
         var host = GameHost.Current;
         if (host == null) return true;
         var built = 0;
-        foreach (var t in All())
+        foreach (var t in templates)
         {
             var wanted = Wanted(t);
             while (host.CloneCount(t) < wanted)
