@@ -9,16 +9,9 @@ namespace Diduzivs.Platform;
 internal sealed class RoutineRunner(GameHost host)
 {
     private readonly List<RoutineSlot> _routines = new(256);
-    private readonly Stack<RoutineSlot> _free = MadeAhead(32);
-    private bool _hasDone;
-
     // Made with the host, so a run's first continue or throw does not make the first record of its kind mid-run.
-    private static Stack<RoutineSlot> MadeAhead(int count)
-    {
-        var free = new Stack<RoutineSlot>(64);
-        for (var i = 0; i < count; i++) free.Push(new RoutineSlot());
-        return free;
-    }
+    private readonly Spares<RoutineSlot> _free = new(32);
+    private bool _hasDone;
 
     public int Count => _routines.Count;
 
@@ -30,7 +23,7 @@ internal sealed class RoutineRunner(GameHost host)
             Log.Warning($"Routine on '{owner}' not started: the object is inactive.");
             return default;
         }
-        var c = _free.Count > 0 ? _free.Pop() : new RoutineSlot();
+        var c = _free.Take();
         c.Begin(owner, routine);
         owner.RunningRoutines++;
         _routines.Add(c);
@@ -215,7 +208,7 @@ internal sealed class RoutineRunner(GameHost host)
             if (c.IsDone)
             {
                 c.Recycle();
-                _free.Push(c);
+                _free.Give(c);
             }
             else _routines[kept++] = c;
         }

@@ -18,14 +18,7 @@ internal sealed class UiSystem(GameHost host)
     // Room for the busiest moment from the start: a panel that opens fades in every image it holds, one tween each.
     private const int TweensAtStart = 96;
     private readonly List<TweenSlot> _tweens = new(TweensAtStart);
-    private readonly Stack<TweenSlot> _spareTweens = SpareTweens(TweensAtStart);
-
-    private static Stack<TweenSlot> SpareTweens(int count)
-    {
-        var spares = new Stack<TweenSlot>(count);
-        for (var i = 0; i < count; i++) spares.Push(new TweenSlot());
-        return spares;
-    }
+    private readonly Spares<TweenSlot> _spareTweens = new(TweensAtStart);
     private readonly List<UIDrawItem> _draw = new(256);
 
     private UISelectable? _pressed;
@@ -60,7 +53,7 @@ internal sealed class UiSystem(GameHost host)
     {
         foreach (var t in _tweens)
             if (!t.IsDone && t.Target == target && t.TweenKind == kind) t.Cancel();
-        var slot = _spareTweens.Count > 0 ? _spareTweens.Pop() : new TweenSlot();
+        var slot = _spareTweens.Take();
         slot.Begin(kind, target, seconds, curve, onComplete, toPos, toAlpha);
         _tweens.Add(slot);
         return slot;
@@ -467,7 +460,7 @@ internal sealed class UiSystem(GameHost host)
                 continue;
             }
             t.Recycle();
-            _spareTweens.Push(t);
+            _spareTweens.Give(t);
         }
         _tweens.RemoveRange(w, _tweens.Count - w);
     }
